@@ -1,0 +1,9 @@
+#!/usr/bin/env bash
+# Builds Glimmerbay and plays it. Options go to the game; try --help.
+set -euo pipefail
+root=$(cd "$(dirname "$0")" && pwd)
+source "$root/scripts/packages.sh"
+
+install_missing "${GAME_PACKAGES[@]}"
+dotnet build "$root/src/Glimmerbay.Desktop" --configuration Release --verbosity quiet --nologo
+exec dotnet "$root/artifacts/bin/Glimmerbay.Desktop/release/glimmerbay.dll" "$@"

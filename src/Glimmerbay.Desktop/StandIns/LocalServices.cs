@@ -1,0 +1,9 @@
+namespace Glimmerbay.Desktop.StandIns;
+
+/// <summary>What the desktop offers in place of the phone's services and the outside ones.</summary>
+public static class LocalServices
+{
+    public static void Register(IHost host)
+    {
+    }
+}

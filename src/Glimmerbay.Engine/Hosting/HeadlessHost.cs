@@ -1,0 +1,25 @@
+namespace Glimmerbay.Engine.Hosting;
+
+/// <summary>A host without a window: its clock moves only when told to, and it records what is logged and played.</summary>
+public sealed class HeadlessHost : IHost, IAudioOutput
+{
+    private const float AVERAGE_GLYPH_WIDTH = 0.54f;
+
+    public Vector2 ScreenSize { get; set; } = new(540, 960);
+    public DateTime Now { get; set; } = new(2030, 3, 14, 9, 0, 0, DateTimeKind.Local);
+    public int Seed { get; set; } = 1;
+    public bool IsEditor { get; set; }
+    public required string DataDirectory { get; set; }
+    public string ContentDirectory { get; set; } = Path.Combine(AppContext.BaseDirectory, "Content");
+    public string ClipboardText { get; set; } = "";
+    public ServiceRegistry Services { get; } = new();
+    public IAudioOutput Audio => this;
+    public List<LogEntry> LogEntries { get; } = [];
+    public List<Voice> Played { get; } = [];
+
+    public float MeasureGlyph(char character) => AVERAGE_GLYPH_WIDTH;
+
+    public void Write(LogEntry entry) => LogEntries.Add(entry);
+
+    void IAudioOutput.Play(Voice voice) => Played.Add(voice);
+}

@@ -1,0 +1,8 @@
+namespace Glimmerbay.Engine.Input;
+
+public enum EditKey
+{
+    Backspace,
+    Enter,
+    Paste,
+}

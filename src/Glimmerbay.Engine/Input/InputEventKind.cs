@@ -1,0 +1,12 @@
+namespace Glimmerbay.Engine.Input;
+
+public enum InputEventKind
+{
+    Move,
+    Down,
+    Up,
+    SecondaryDown,
+    Scroll,
+    Text,
+    Key,
+}

@@ -1,0 +1,8 @@
+namespace Glimmerbay.Engine.Logging;
+
+public enum Severity
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,15 @@
+namespace Glimmerbay.Engine.Scenes;
+
+internal enum Hook
+{
+    Create,
+    Enable,
+    FirstFrame,
+    Frame,
+    FixedStep,
+    Pause,
+    Focus,
+    Quit,
+    Disable,
+    Destroy,
+}

@@ -1,0 +1,159 @@
+using System.Text.Json;
+
+namespace Glimmerbay.Engine.Storage;
+
+/// <summary>
+/// Integers, floats and strings by key, kept in one JSON file. Flushing happens on another thread and never stalls a frame;
+/// disposing waits for the last write.
+/// </summary>
+public sealed class PreferenceStore : IDisposable
+{
+    public const string FILE_NAME = "Preferences.json";
+
+    private readonly Lock gate = new();
+    private readonly SortedDictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly string path;
+    private readonly Action<string> reportError;
+    private Task writer = Task.CompletedTask;
+    private bool isDirty;
+    private bool isFlushWanted;
+    private bool isWriting;
+
+    /// <param name="reportError">May be called from any thread.</param>
+    public PreferenceStore(string directory, Action<string> reportError)
+    {
+        path = Path.Combine(directory, FILE_NAME);
+        this.reportError = reportError;
+        if (File.Exists(path)) Load();
+    }
+
+    public bool Has(string key) => values.ContainsKey(key);
+
+    /// <summary>The stored value, or <paramref name="fallback"/> when the key is absent or holds another type.</summary>
+    public T Get<T>(string key, T fallback) => values.TryGetValue(key, out var value) && value is T typed ? typed : fallback;
+
+    public void Set(string key, object value)
+    {
+        lock (gate)
+        {
+            if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
+            values[key] = value;
+            isDirty = true;
+        }
+    }
+
+    public void Delete(string key)
+    {
+        lock (gate) isDirty |= values.Remove(key);
+    }
+
+    public void DeleteAll()
+    {
+        lock (gate)
+        {
+            values.Clear();
+            isDirty = true;
+        }
+    }
+
+    public void Flush()
+    {
+        lock (gate)
+        {
+            if (!isDirty) return;
+            isFlushWanted = true;
+            if (isWriting) return;
+            isWriting = true;
+            writer = Task.Run(WriteWhileWanted);
+        }
+    }
+
+    public void Dispose()
+    {
+        Flush();
+        writer.Wait();
+    }
+
+    private void WriteWhileWanted()
+    {
+        while (TakeSnapshot() is { } snapshot)
+        {
+            try
+            {
+                DurableFile.WriteBytes(path, Serialise(snapshot));
+            }
+            catch (Exception exception) when (DurableFile.IsFileError(exception))
+            {
+                lock (gate) isDirty = true;
+                reportError($"Could not write {FILE_NAME}: {exception.Message}");
+            }
+        }
+    }
+
+    private KeyValuePair<string, object>[]? TakeSnapshot()
+    {
+        lock (gate)
+        {
+            isWriting = isFlushWanted;
+            if (!isFlushWanted) return null;
+            isFlushWanted = isDirty = false;
+            return [.. values];
+        }
+    }
+
+    /// <summary>Each value sits under the name of its type, since JSON alone cannot tell 1 from 1.0.</summary>
+    private static byte[] Serialise(KeyValuePair<string, object>[] entries)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            foreach (var (key, value) in entries)
+            {
+                json.WriteStartObject(key);
+                if (value is int whole) json.WriteNumber("int", whole);
+                else if (value is float number) json.WriteNumber("float", float.IsFinite(number) ? number : 0);
+                else json.WriteString("string", (string)value);
+                json.WriteEndObject();
+            }
+
+            json.WriteEndObject();
+        }
+
+        return buffer.ToArray();
+    }
+
+    private void Load()
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            foreach (var entry in document.RootElement.EnumerateObject()) values[entry.Name] = Read(entry.Value);
+        }
+        catch (Exception exception) when (DurableFile.IsFileError(exception)
+            || exception is JsonException or InvalidOperationException or FormatException or KeyNotFoundException)
+        {
+            values.Clear();
+            SetDamagedFileAside(exception.Message);
+        }
+    }
+
+    private static object Read(JsonElement entry)
+    {
+        if (entry.TryGetProperty("int", out var whole)) return whole.GetInt32();
+        if (entry.TryGetProperty("float", out var number)) return number.GetSingle();
+        return entry.GetProperty("string").GetString() ?? "";
+    }
+
+    private void SetDamagedFileAside(string reason)
+    {
+        try
+        {
+            reportError($"{FILE_NAME} is damaged and was set aside as {Path.GetFileName(DurableFile.SetAside(path))}: {reason}");
+        }
+        catch (Exception exception) when (DurableFile.IsFileError(exception))
+        {
+            reportError($"{FILE_NAME} is damaged and could not be set aside: {exception.Message}");
+        }
+    }
+}

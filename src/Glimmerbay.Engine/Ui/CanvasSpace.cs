@@ -1,0 +1,14 @@
+namespace Glimmerbay.Engine.Ui;
+
+/// <summary>Where a canvas lies, from back to front.</summary>
+public enum CanvasSpace
+{
+    /// <summary>In the world, on the scenery and beneath the models.</summary>
+    Ground,
+
+    /// <summary>In the world, over the models.</summary>
+    World,
+
+    /// <summary>Over the whole window.</summary>
+    Screen,
+}

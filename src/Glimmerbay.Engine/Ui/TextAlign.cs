@@ -1,0 +1,8 @@
+namespace Glimmerbay.Engine.Ui;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

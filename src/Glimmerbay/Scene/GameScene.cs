@@ -1,0 +1,10 @@
+namespace ZQ_Glimmerbay;
+
+/// <summary>The game's one scene. Creation and first-frame hooks run in the order of these builders.</summary>
+public static class GameScene
+{
+    public static void Build()
+    {
+        var stage = new Stage();
+    }
+}

@@ -1,0 +1,9 @@
+#!/usr/bin/env bash
+# Builds everything and runs the tests. Arguments go to `dotnet test`, for example --filter Merge.
+set -euo pipefail
+cd "$(dirname "$0")"
+source scripts/packages.sh
+
+install_missing "${GAME_PACKAGES[@]}" "${TEST_PACKAGES[@]}"
+dotnet build --configuration Release --nologo
+dotnet test --configuration Release --no-build "$@"

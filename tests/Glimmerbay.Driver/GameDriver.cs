@@ -1,0 +1,20 @@
+using Glimmerbay.Desktop.StandIns;
+
+namespace Glimmerbay.Driver;
+
+/// <summary>Plays the shipped scene, with the desktop's stand-ins for the outside services.</summary>
+public sealed class GameDriver : SceneDriver
+{
+    /// <summary>A new installation, not yet launched.</summary>
+    public GameDriver() : base(GameScene.Build) => LocalServices.Register(Host);
+
+    /// <summary>A running game, past everything that a first launch puts in front of the board.</summary>
+    /// <param name="prepare">Sets up the host, the preferences or the content before the launch.</param>
+    public static GameDriver Start(Action<GameDriver>? prepare = null)
+    {
+        var game = new GameDriver();
+        prepare?.Invoke(game);
+        game.Launch();
+        return game;
+    }
+}

@@ -1,0 +1,55 @@
+namespace Glimmerbay.Tests.Engine;
+
+public class StorageTests
+{
+    private sealed record Swatch(string Name, Color[] Colors);
+
+    [Fact]
+    public void Preferences_keep_their_types_across_a_relaunch()
+    {
+        using var scene = SceneDriver.Launch(() => { });
+        Prefs.SetInt("int", 3);
+        Prefs.SetFloat("float", 2);
+        Prefs.SetString("text", "é\"\n");
+        Prefs.SetInt("gone", 1);
+        Prefs.Flush();
+        Prefs.Delete("gone");
+
+        scene.Relaunch();
+        Assert.Equal((3, 2f, "é\"\n", false), (Prefs.GetInt("int"), Prefs.GetFloat("float"), Prefs.GetString("text"), Prefs.Has("gone")));
+        Assert.Equal(7, Prefs.GetInt("float", 7));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"a\": {\"int\": 1}")]
+    [InlineData("[1]")]
+    [InlineData("{\"a\": {\"int\": 1e99}}")]
+    [InlineData("{\"a\": {}}")]
+    public void A_damaged_preference_file_is_set_aside(string text)
+    {
+        using var scene = new SceneDriver(() => { });
+        File.WriteAllText(scene.DataFile(PreferenceStore.FILE_NAME), text);
+        scene.Launch();
+
+        Assert.False(Prefs.Has("a"));
+        Assert.Equal(text, File.ReadAllText(scene.DataFile("Preferences.json.damaged")));
+        Assert.Single(scene.TakeErrors());
+    }
+
+    [Theory]
+    [InlineData("{\"name\": \"a\", \"colors\": [\"#FFFFFF\", \"red\"]}", "colors[1]")]
+    [InlineData("{\"name\": \"a\", \"colors\": [], \"colour\": 1}", "colour")]
+    [InlineData("{\"name\": null, \"colors\": []}", "name")]
+    [InlineData("{\"name\": \"a\"}", "Colors")]
+    public void Broken_content_names_the_file_and_the_field(string json, string field)
+    {
+        using var scene = new SceneDriver(() => Assets.Load<Swatch>("Swatch.json"));
+        scene.Host.ContentDirectory = scene.Host.DataDirectory;
+        File.WriteAllText(scene.DataFile("Swatch.json"), json);
+
+        var message = Assert.Throws<ContentException>(scene.Launch).Message;
+        Assert.StartsWith("Swatch.json: ", message);
+        Assert.Contains(field, message);
+    }
+}
