@@ -1,0 +1,7 @@
+namespace ZQ_Glimmerbay;
+
+public sealed class EconomySaveData
+{
+    /// <summary>The coin balance.</summary>
+    public int currentScore;
+}

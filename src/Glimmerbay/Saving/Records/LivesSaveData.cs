@@ -1,0 +1,12 @@
+namespace ZQ_Glimmerbay;
+
+public sealed class LivesSaveData
+{
+    public int currentLives = 5;
+
+    /// <summary>Despite its name, the moment of saving: lives earned while the game is closed are counted from it.</summary>
+    public string nextLifeRegenTime = "";
+
+    public int maxLives = 5;
+    public float lifeRegenMinutes = 30;
+}

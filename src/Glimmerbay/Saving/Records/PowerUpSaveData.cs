@@ -1,0 +1,6 @@
+namespace ZQ_Glimmerbay;
+
+public sealed class PowerUpSaveData
+{
+    public List<PowerUpItemData> powerUps = [];
+}
