@@ -6,7 +6,13 @@ namespace Glimmerbay.Driver;
 public sealed class GameDriver : SceneDriver
 {
     /// <summary>A new installation, not yet launched.</summary>
-    public GameDriver() : base(GameScene.Build) => LocalServices.Register(Host);
+    public GameDriver() : base(GameScene.Build)
+    {
+        LocalServices.Register(Host);
+        Host.Services.Set<IVibrator>(Vibrator);
+    }
+
+    public RecordingVibrator Vibrator { get; } = new();
 
     /// <summary>A running game, past everything that a first launch puts in front of the board.</summary>
     /// <param name="prepare">Sets up the host, the preferences or the content before the launch.</param>

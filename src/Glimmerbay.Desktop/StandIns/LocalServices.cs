@@ -1,3 +1,5 @@
+using ZQ_Glimmerbay;
+
 namespace Glimmerbay.Desktop.StandIns;
 
 /// <summary>What the desktop offers in place of the phone's services and the outside ones.</summary>
@@ -5,5 +7,6 @@ public static class LocalServices
 {
     public static void Register(IHost host)
     {
+        host.Services.Set<IVibrator>(new StillVibrator());
     }
 }

@@ -6,5 +6,7 @@ public static class GameScene
     public static void Build()
     {
         var stage = new Stage();
+        FeedbackBuilder.Build();
+        SettingsBuilder.Build(stage);
     }
 }
