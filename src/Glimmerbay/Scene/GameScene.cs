@@ -7,6 +7,9 @@ public static class GameScene
     {
         var stage = new Stage();
         FeedbackBuilder.Build();
+        LevelBarBuilder.Build(stage);
+        EconomyBuilder.Build(stage);
+        AreaBuilder.Build(stage);
         SettingsBuilder.Build(stage);
     }
 }

@@ -1,0 +1,32 @@
+namespace ZQ_Glimmerbay;
+
+/// <summary>The player's level: its manager, and the badge and bar on the HUD.</summary>
+public static class LevelBarBuilder
+{
+    public static void Build(Stage stage)
+    {
+        var root = stage.Hud.AddElement("LevelBar", 0, 741);
+        var bar = root.AddBar("Experience", new Gradient(0xFFFFFF, 0xB4D2DC), 45, 0, 750, 58);
+        var progress = root.AddLabel("LevelProgress", "", 36, 60, 0);
+
+        var sparkles = root.AddElement("Sparkles", -350, 0);
+        sparkles.Active = false;
+        var effect = sparkles.Add(new Burst(Sprite.Named("sparkle"))
+        {
+            Count = 12,
+            Reach = 130,
+            ParticleSize = 44,
+            Palette = [Color.White, Theme.Gold],
+            RingColor = Theme.Gold,
+        });
+
+        root.AddImage("BadgeLip", Sprite.Pill, Skin.Gold.Lip, -350, -6, 116, 116);
+        var badge = root.AddImage("Badge", Sprite.Pill, Skin.Gold.Face, -350, 0, 116, 116).Element;
+        badge.AddImage("Ring", Sprite.Rounded(float.MaxValue, stroke: 4), Color.White.WithAlpha(0.45f), 0, 0, 100, 100);
+        var level = badge.AddLabel("LevelNumber", "", 58, 0, 0, 86);
+        level.OutlineColor = Skin.Gold.Lip;
+
+        var view = root.Add(new LevelUI(bar, level, progress, effect) { ExperienceColor = Color.Hex(0x4FF3FF) });
+        new Node(nameof(LevelManager)).Add(new LevelManager(view));
+    }
+}
