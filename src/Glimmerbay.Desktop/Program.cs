@@ -1,1 +1,16 @@
-return 0;
+using Glimmerbay.Desktop;
+
+return LaunchOptions.Parse(args, options =>
+{
+    try
+    {
+        using var game = DesktopGame.Start(options);
+        game.Run();
+        return 0;
+    }
+    catch (Exception exception) when (exception is LaunchException or ContentException)
+    {
+        Console.Error.WriteLine($"glimmerbay: {exception.Message.ReplaceLineEndings(" ")}");
+        return 1;
+    }
+});

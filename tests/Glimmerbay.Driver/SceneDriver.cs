@@ -1,3 +1,5 @@
+using Glimmerbay.Desktop.Rendering;
+
 namespace Glimmerbay.Driver;
 
 /// <summary>
@@ -14,8 +16,11 @@ public class SceneDriver : IDisposable
     public SceneDriver(Action buildScene)
     {
         this.buildScene = buildScene;
-        Host = new HeadlessHost { DataDirectory = ownDirectory };
+        Host = new HeadlessHost(Artwork.MeasureGlyph) { DataDirectory = ownDirectory };
     }
+
+    /// <summary>The real font, so that text is laid out as it is in the window.</summary>
+    internal static Artwork Artwork { get; } = new(Path.Combine(AppContext.BaseDirectory, "Content"));
 
     public HeadlessHost Host { get; }
     public App App => app ?? throw new InvalidOperationException("The scene is not running.");

@@ -1,10 +1,8 @@
 namespace Glimmerbay.Engine.Hosting;
 
 /// <summary>A host without a window: its clock moves only when told to, and it records what is logged and played.</summary>
-public sealed class HeadlessHost : IHost, IAudioOutput
+public sealed class HeadlessHost(Func<char, float> measureGlyph) : IHost, IAudioOutput
 {
-    private const float AVERAGE_GLYPH_WIDTH = 0.54f;
-
     public Vector2 ScreenSize { get; set; } = new(540, 960);
     public DateTime Now { get; set; } = new(2030, 3, 14, 9, 0, 0, DateTimeKind.Local);
     public int Seed { get; set; } = 1;
@@ -17,7 +15,7 @@ public sealed class HeadlessHost : IHost, IAudioOutput
     public List<LogEntry> LogEntries { get; } = [];
     public List<Voice> Played { get; } = [];
 
-    public float MeasureGlyph(char character) => AVERAGE_GLYPH_WIDTH;
+    public float MeasureGlyph(char character) => measureGlyph(character);
 
     public void Write(LogEntry entry) => LogEntries.Add(entry);
 

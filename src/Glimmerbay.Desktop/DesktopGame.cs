@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Glimmerbay.Desktop.Rendering;
+using Glimmerbay.Desktop.Sound;
+using Glimmerbay.Desktop.StandIns;
+using ZQ_Glimmerbay;
+
+namespace Glimmerbay.Desktop;
+
+/// <summary>The game in its window: puts the host together and turns the frame loop.</summary>
+public sealed class DesktopGame : IDisposable
+{
+    private static readonly TimeSpan MinimisedPollTime = TimeSpan.FromMilliseconds(50);
+
+    private readonly Stack<IDisposable> resources = new();
+    private readonly DrawList drawList = new();
+    private readonly FrameLimiter limiter = new();
+    private readonly DesktopHost host;
+    private readonly GameWindow window;
+    private long lastFrame;
+    private volatile bool isSignalled;
+
+    private DesktopGame(LaunchOptions options)
+    {
+        resources.Push(DataDirectoryLock.Take(options.DataDirectory));
+        resources.Push(PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal));
+        resources.Push(PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal));
+        var artwork = new Artwork(Path.Combine(AppContext.BaseDirectory, "Content"));
+        var drawings = Task.Run(artwork.LoadDrawings);
+        GameWindow.ConnectToDisplay();
+
+        // Waking the graphics driver is the slowest thing here, so the scene is built meanwhile.
+        var mixer = new Mixer();
+        host = new DesktopHost(options, artwork, mixer);
+        var launch = Task.Run(Launch);
+        resources.Push(window = new GameWindow(options.Size));
+        resources.Push(mixer);
+        Renderer = new Renderer(window.Gl, artwork);
+        drawings.GetAwaiter().GetResult();
+        App = launch.GetAwaiter().GetResult();
+
+        window.Show(artwork);
+        mixer.Open();
+        lastFrame = Stopwatch.GetTimestamp();
+    }
+
+    public App App { get; private set; }
+    public Renderer Renderer { get; }
+
+    /// <exception cref="LaunchException">The machine cannot run the game.</exception>
+    /// <exception cref="ContentException">The content is broken.</exception>
+    public static DesktopGame Start(LaunchOptions options) => new(options);
+
+    /// <summary>Plays until the window is closed or the process is asked to end.</summary>
+    public void Run()
+    {
+        while (!isSignalled && !App.IsQuitRequested)
+        {
+            Update();
+            if (App.IsPaused) Thread.Sleep(MinimisedPollTime);
+            else Draw();
+            WaitForNextFrame();
+        }
+    }
+
+    /// <summary>Everything of a frame but its drawing.</summary>
+    public void Update()
+    {
+        if (App.IsRelaunchRequested)
+        {
+            App.Dispose();
+            App = Launch();
+        }
+
+        window.PumpEvents(App);
+        host.ScreenSize = window.PixelSize;
+        var now = Stopwatch.GetTimestamp();
+        App.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
+        lastFrame = now;
+    }
+
+    public void Draw()
+    {
+        App.Draw(drawList);
+        Renderer.Draw(drawList, host.ScreenSize);
+        window.Present(Screen.VerticalSync);
+    }
+
+    public void WaitForNextFrame() => limiter.Wait(Screen.TargetFrameRate);
+
+    public void Dispose()
+    {
+        App.Dispose();
+        while (resources.TryPop(out var resource)) resource.Dispose();
+    }
+
+    private App Launch()
+    {
+        LocalServices.Register(host);
+        return new App(host, GameScene.Build);
+    }
+
+    private void OnSignal(PosixSignalContext signal) => signal.Cancel = isSignalled = true;
+}

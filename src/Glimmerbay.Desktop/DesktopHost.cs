@@ -1,0 +1,22 @@
+using Glimmerbay.Desktop.Rendering;
+using Glimmerbay.Desktop.Sound;
+
+namespace Glimmerbay.Desktop;
+
+/// <summary>The real machine, as the scene sees it.</summary>
+internal sealed class DesktopHost(LaunchOptions options, Artwork artwork, Mixer mixer) : IHost
+{
+    public Vector2 ScreenSize { get; set; } = Canvas.StageSize;
+    public DateTime Now => DateTime.Now;
+    public int Seed => options.Seed;
+    public bool IsEditor => false;
+    public string DataDirectory { get; } = Path.GetFullPath(options.DataDirectory);
+    public string ContentDirectory => artwork.ContentDirectory;
+    public string ClipboardText => GameWindow.ClipboardText;
+    public ServiceRegistry Services { get; } = new();
+    public IAudioOutput Audio => mixer;
+
+    public float MeasureGlyph(char character) => artwork.MeasureGlyph(character);
+
+    public void Write(LogEntry entry) => (entry.Severity == Severity.Error ? Console.Error : Console.Out).WriteLine(entry.ToString());
+}

@@ -1,0 +1,157 @@
+using Glimmerbay.Desktop.Rendering;
+using SDL;
+using Silk.NET.OpenGL;
+using static SDL.SDL3;
+
+namespace Glimmerbay.Desktop;
+
+/// <summary>The native window, its OpenGL context and its events. It stays hidden until <see cref="Show"/>.</summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    private const float SCREEN_SHARE = 0.9f;
+    private const int ICON_SIZE = 128;
+
+    private readonly SDL_Window* window;
+    private readonly SDL_GLContextState* context;
+    private bool? verticalSync;
+    private bool isTyping;
+
+    /// <exception cref="LaunchException">There is no OpenGL 3.3.</exception>
+    public GameWindow((int Width, int Height)? size)
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
+
+        var (width, height) = size ?? PortraitSize();
+        window = SDL_CreateWindow("Glimmerbay", width, height, SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN
+            | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        context = window is null ? null : SDL_GL_CreateContext(window);
+        if (context is null) throw new LaunchException($"OpenGL 3.3 is needed, and this display does not offer it: {SDL_GetError()}");
+        Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+    }
+
+    public static string ClipboardText => SDL_GetClipboardText() ?? "";
+
+    public GL Gl { get; }
+
+    public Vector2 PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(window, &width, &height);
+            return new Vector2(Math.Max(width, 1), Math.Max(height, 1));
+        }
+    }
+
+    /// <exception cref="LaunchException">There is no display.</exception>
+    public static void ConnectToDisplay()
+    {
+        SDL_SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
+        SDL_SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
+        SDL_SetHint("SDL_VIDEO_ALLOW_SCREENSAVER", "1");
+
+        // Left to itself SDL falls back to a driver that draws nowhere.
+        if (OperatingSystem.IsLinux()) SDL_SetHintWithPriority("SDL_VIDEO_DRIVER", "x11,wayland", SDL_HintPriority.SDL_HINT_DEFAULT);
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null) SDL_SetHint("SDL_VIDEO_DRIVER", "x11");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) throw new LaunchException($"cannot open a window, there is no display: {SDL_GetError()}");
+    }
+
+    public void Show(Artwork artwork)
+    {
+        using var icon = artwork.RenderDrawing("logo", ICON_SIZE, ICON_SIZE, premultiplied: false);
+        var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, icon.GetPixels(), icon.RowBytes);
+        SDL_SetWindowIcon(window, surface);
+        SDL_DestroySurface(surface);
+        SDL_ShowWindow(window);
+    }
+
+    public void PumpEvents(App app)
+    {
+        if (isTyping != app.Input.FocusedField is not null)
+        {
+            isTyping = !isTyping;
+            _ = isTyping ? SDL_StartTextInput(window) : SDL_StopTextInput(window);
+        }
+
+        SDL_Event received;
+        while (SDL_PollEvent(&received))
+        {
+            switch (received.Type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                    app.RequestQuit();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                    app.SetPaused(true);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                    app.SetPaused(false);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                    app.SetFocused(received.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
+                    break;
+                default:
+                    if (Translate(received) is { } input) app.Input.Enqueue(input);
+                    break;
+            }
+        }
+    }
+
+    public void Present(bool waitForDisplay)
+    {
+        if (verticalSync != waitForDisplay) SDL_GL_SetSwapInterval(waitForDisplay ? 1 : 0);
+        verticalSync = waitForDisplay;
+        SDL_GL_SwapWindow(window);
+    }
+
+    public void Dispose()
+    {
+        SDL_GL_DestroyContext(context);
+        SDL_DestroyWindow(window);
+        SDL_Quit();
+    }
+
+    private static (int, int) PortraitSize()
+    {
+        SDL_Rect desktop;
+        var height = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop) ? desktop.h * SCREEN_SHARE : Canvas.StageSize.Y / 2;
+        return ((int)(height * Canvas.StageSize.X / Canvas.StageSize.Y), (int)height);
+    }
+
+    /// <summary>SDL reports the first finger as a mouse, so one translation serves both.</summary>
+    private InputEvent? Translate(in SDL_Event received) => received.Type switch
+    {
+        SDL_EventType.SDL_EVENT_MOUSE_MOTION => PointerEvent(InputEventKind.Move, received.motion.x, received.motion.y, received.motion.which),
+        SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP => Translate(received.button),
+        SDL_EventType.SDL_EVENT_MOUSE_WHEEL => new InputEvent(InputEventKind.Scroll) { Scroll = received.wheel.y },
+        SDL_EventType.SDL_EVENT_TEXT_INPUT => new InputEvent(InputEventKind.Text) { Text = received.text.GetText() ?? "" },
+        SDL_EventType.SDL_EVENT_KEY_DOWN when Translate(received.key) is { } key => new InputEvent(InputEventKind.Key) { Key = key },
+        _ => null,
+    };
+
+    private InputEvent? Translate(in SDL_MouseButtonEvent click) => (click.Button, (bool)click.down) switch
+    {
+        (SDLButton.SDL_BUTTON_LEFT, true) => PointerEvent(InputEventKind.Down, click.x, click.y, click.which),
+        (SDLButton.SDL_BUTTON_LEFT, false) => PointerEvent(InputEventKind.Up, click.x, click.y, click.which),
+        (SDLButton.SDL_BUTTON_RIGHT, true) => new InputEvent(InputEventKind.SecondaryDown),
+        _ => null,
+    };
+
+    private static EditKey? Translate(in SDL_KeyboardEvent press) => press.key switch
+    {
+        SDL_Keycode.SDLK_BACKSPACE => EditKey.Backspace,
+        SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => EditKey.Enter,
+        SDL_Keycode.SDLK_V when (press.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0 => EditKey.Paste,
+        _ => null,
+    };
+
+    private InputEvent PointerEvent(InputEventKind kind, float x, float y, SDL_MouseID device)
+    {
+        var density = SDL_GetWindowPixelDensity(window);
+        return new InputEvent(kind, new Vector2(x * density, PixelSize.Y - y * density), IsTouch: device == SDL_TOUCH_MOUSEID);
+    }
+}

@@ -1,0 +1,180 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Glimmerbay.Desktop.Rendering;
+
+/// <summary>Draws sprites and text in one batch, which only a mask or a cut-out interrupts.</summary>
+internal sealed class FlatRenderer
+{
+    private const int MAX_CORNER = 400;
+
+    private const string VERTEX_SHADER = """
+        layout(location = 0) in vec4 position;
+        layout(location = 1) in vec4 color;
+        layout(location = 2) in vec2 uv;
+        out vec4 tint;
+        out vec2 point;
+        void main() {
+            gl_Position = vec4(position.xy, 0.0, position.w);
+            tint = vec4(min(color.rgb, 1.0) * color.a, color.a);
+            point = uv;
+        }
+        """;
+
+    private const string SPRITE_SHADER = """
+        uniform sampler2D atlas;
+        in vec4 tint;
+        in vec2 point;
+        out vec4 pixel;
+        void main() { pixel = texture(atlas, point) * tint; }
+        """;
+
+    private const string CUTOUT_SHADER = """
+        uniform vec4 hole; // half its size, corner radius, feather
+        in vec4 tint;
+        in vec2 point;
+        out vec4 pixel;
+        void main() {
+            vec2 corner = abs(point) - hole.xy + hole.z;
+            float outside = length(max(corner, 0.0)) + min(max(corner.x, corner.y), 0.0) - hole.z;
+            pixel = tint * smoothstep(-hole.w, hole.w, outside);
+        }
+        """;
+
+    private readonly GL gl;
+    private readonly Artwork artwork;
+    private readonly SpriteAtlas atlas;
+    private readonly List<Vertex> vertices = [];
+    private readonly uint spriteProgram;
+    private readonly uint cutoutProgram;
+    private readonly int holeUniform;
+    private readonly uint vertexArray;
+    private readonly uint buffer;
+    private float resolution;
+
+    public FlatRenderer(GL gl, Artwork artwork)
+    {
+        (this.gl, this.artwork) = (gl, artwork);
+        atlas = new SpriteAtlas(gl, artwork, FlushSprites);
+        spriteProgram = gl.BuildProgram(VERTEX_SHADER, SPRITE_SHADER);
+        cutoutProgram = gl.BuildProgram(VERTEX_SHADER, CUTOUT_SHADER);
+        holeUniform = gl.GetUniformLocation(cutoutProgram, "hole");
+        gl.BindVertexArray(vertexArray = gl.GenVertexArray());
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer = gl.GenBuffer());
+        gl.DeclareAttributes(0, perInstance: false, 4, 4, 2);
+    }
+
+    public int DrawCalls { get; set; }
+
+    public void Draw(ReadOnlySpan<FlatDraw> draws, float pixelScale, Vector2 screenSize)
+    {
+        // Up to twice as fine as the window, so that nothing blurs between pixels or when it springs past its size.
+        resolution = Math.Min(2 * pixelScale, Math.Max(1.25f, pixelScale));
+        Rect? scissor = null;
+        foreach (ref readonly var draw in draws)
+        {
+            if (draw.Scissor != scissor) SetScissor(scissor = draw.Scissor, screenSize);
+            if (draw.Text is { } text) AddText(draw, text);
+            else if (draw.Cutout is { } cutout) DrawCutout(draw, cutout);
+            else if (draw.Sprite?.Art is { } art) AddQuad(draw, draw.Rect, atlas.Drawing(art, draw.Rect.Size * resolution));
+            else if (draw.Sprite is { } box) AddBox(draw, box);
+        }
+
+        SetScissor(null, screenSize);
+    }
+
+    private void SetScissor(Rect? area, Vector2 screenSize)
+    {
+        FlushSprites();
+        gl.Disable(EnableCap.ScissorTest);
+        if (area is not { } clip) return;
+        var (corner, size) = ((clip.Min + Vector2.One) / 2 * screenSize, Vector2.Max(clip.Size / 2 * screenSize, Vector2.Zero));
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y), (uint)MathF.Round(size.X), (uint)MathF.Round(size.Y));
+    }
+
+    private void AddText(in FlatDraw draw, TextRun text)
+    {
+        var pen = new Vector2(draw.Rect.Min.X, draw.Rect.Center.Y - text.FontSize * Artwork.HALF_CAP_HEIGHT);
+        foreach (var character in text.Characters.Span)
+        {
+            if (!char.IsWhiteSpace(character))
+            {
+                var (uv, bounds) = atlas.Glyph(character, text.FontSize * resolution, text.Outline * resolution);
+                AddQuad(draw, new Rect(pen + bounds.Min * text.FontSize, pen + bounds.Max * text.FontSize).Inflated(-0.5f / resolution), uv);
+            }
+
+            pen.X += artwork.MeasureGlyph(character) * text.FontSize;
+        }
+    }
+
+    /// <summary>Nine quads from one corner tile, mirrored and stretched.</summary>
+    private void AddBox(in FlatDraw draw, Sprite box)
+    {
+        var halfSide = Math.Min(draw.Rect.Width, draw.Rect.Height) / 2;
+        if (halfSide <= 0) return;
+        var radius = Math.Min(box.Radius, halfSide);
+        var depth = Math.Min(Math.Max(Math.Max(radius, box.Stroke + box.Blur) + 2 / resolution, 0), halfSide);
+        var scale = Math.Min(resolution, MAX_CORNER / (depth + box.Blur));
+        int Pixels(float units) => (int)MathF.Round(units * scale);
+        var uv = atlas.Corner(Pixels(depth), Pixels(radius), Pixels(box.Stroke), Pixels(box.Blur));
+
+        var (outer, inner) = (draw.Rect.Inflated((Pixels(box.Blur) + 2) / scale), draw.Rect.Inflated(-depth));
+        var (edge, middle) = (new Vector2(uv.Min.X, uv.Max.Y), new Vector2(uv.Max.X, uv.Min.Y));
+        ReadOnlySpan<Vector2> points = [outer.Min, inner.Min, inner.Max, outer.Max];
+        ReadOnlySpan<Vector2> texels = [edge, middle, middle, edge];
+        for (var cell = 0; cell < 9; cell++)
+        {
+            var (row, column) = Math.DivRem(cell, 3);
+            var part = Cell(points, column, row);
+            if (part.Width > 0 && part.Height > 0 && (cell != 4 || box.Stroke == 0)) AddQuad(draw, part, Cell(texels, column, row));
+        }
+    }
+
+    private static Rect Cell(ReadOnlySpan<Vector2> lines, int column, int row) =>
+        new(new Vector2(lines[column].X, lines[row].Y), new Vector2(lines[column + 1].X, lines[row + 1].Y));
+
+    private void DrawCutout(in FlatDraw draw, Cutout cutout)
+    {
+        FlushSprites();
+        var half = cutout.Hole.Size / 2;
+        gl.UseProgram(cutoutProgram);
+        gl.Uniform4(holeUniform, half.X, half.Y, Math.Min(cutout.CornerRadius, Math.Min(half.X, half.Y)), Math.Max(cutout.Feather, 1));
+        AddQuad(draw, draw.Rect, draw.Rect.Moved(-cutout.Hole.Center));
+        Flush();
+    }
+
+    private void AddQuad(in FlatDraw draw, Rect rect, Rect uv)
+    {
+        var (top, bottom) = (ColorAt(draw, rect.Max.Y), ColorAt(draw, rect.Min.Y));
+        var a = new Vertex(Vector4.Transform(rect.Min, draw.ToClip), bottom, uv.Min);
+        var b = new Vertex(Vector4.Transform(new Vector2(rect.Min.X, rect.Max.Y), draw.ToClip), top, new Vector2(uv.Min.X, uv.Max.Y));
+        var c = new Vertex(Vector4.Transform(rect.Max, draw.ToClip), top, uv.Max);
+        var d = new Vertex(Vector4.Transform(new Vector2(rect.Max.X, rect.Min.Y), draw.ToClip), bottom, new Vector2(uv.Max.X, uv.Min.Y));
+        vertices.AddRange(a, b, c, c, d, a);
+    }
+
+    private static Color ColorAt(in FlatDraw draw, float y) => draw.Colors.Top == draw.Colors.Bottom
+        ? draw.Colors.Top
+        : Color.Lerp(draw.Colors.Bottom, draw.Colors.Top, Math.Clamp((y - draw.Rect.Min.Y) / draw.Rect.Height, 0, 1));
+
+    private void FlushSprites()
+    {
+        if (vertices.Count == 0) return;
+        gl.UseProgram(spriteProgram);
+        gl.BindTexture(TextureTarget.Texture2D, atlas.Texture);
+        Flush();
+    }
+
+    private void Flush()
+    {
+        gl.BindVertexArray(vertexArray);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
+        gl.BufferData<Vertex>(BufferTargetARB.ArrayBuffer, CollectionsMarshal.AsSpan(vertices), BufferUsageARB.StreamDraw);
+        gl.DrawArrays(PrimitiveType.Triangles, 0, (uint)vertices.Count);
+        vertices.Clear();
+        DrawCalls++;
+    }
+
+    private readonly record struct Vertex(Vector4 Position, Color Color, Vector2 Uv);
+}

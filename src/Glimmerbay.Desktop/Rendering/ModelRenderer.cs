@@ -1,0 +1,143 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Glimmerbay.Desktop.Rendering;
+
+/// <summary>Draws lit models, all of one mesh in one call. Lighting is per vertex, which a software renderer can afford.</summary>
+internal sealed unsafe class ModelRenderer(GL gl, Artwork artwork)
+{
+    private const string VERTEX_SHADER = """
+        layout(location = 0) in vec3 position;
+        layout(location = 1) in vec3 normal;
+        layout(location = 2) in vec4 shade;
+        layout(location = 3) in vec2 decalPoint;
+        layout(location = 4) in mat4 world;
+        layout(location = 8) in vec4 color;
+        layout(location = 9) in vec3 decal;  // centre in the atlas, scale
+        layout(location = 10) in vec2 finish; // shine, iridescence
+        uniform mat4 viewProjection;
+        uniform vec4 eyeAndTime;
+        out vec4 lit;
+        out vec2 onDecal;
+        flat out vec2 decalCentre;
+        const vec3 LIGHT = vec3(-0.3, 0.72, -0.626);
+        void main() {
+            vec4 place = world * vec4(position, 1.0);
+            vec3 facing = normalize(mat3(world) * normal);
+            vec3 halfway = normalize(LIGHT + normalize(eyeAndTime.xyz - place.xyz));
+            float glint = max(dot(facing, halfway), 0.0);
+
+            float hue = atan(position.x, position.z + 1e-5) + eyeAndTime.w * 2.0;
+            vec3 rainbow = mix(vec3(1.0), 0.62 + 0.5 * cos(hue - vec3(0.0, 2.09, 4.19)), min(length(position.xz) * 6.0, 1.0));
+            vec3 base = mix(color.rgb, min(rainbow, 1.0), finish.y) * shade.rgb;
+
+            vec3 surface = base * (0.5 + 0.695 * max(dot(facing, LIGHT), 0.0));
+            surface += finish.x * (0.75 * pow(glint, 24.0) + 0.22 * pow(glint, 5.0));
+            lit = vec4(min(surface, 1.0), 1.0) * color.a * shade.a;
+            onDecal = vec2(decalPoint.x, -decalPoint.y) / decal.z;
+            decalCentre = decal.xy;
+            gl_Position = viewProjection * place;
+        }
+        """;
+
+    private const string SCENERY_SHADER = """
+        in vec4 lit;
+        out vec4 pixel;
+        void main() { pixel = lit; }
+        """;
+
+    private static readonly string DecalShader = $$"""
+        uniform sampler2D decals;
+        in vec4 lit;
+        in vec2 onDecal;
+        flat in vec2 decalCentre;
+        out vec4 pixel;
+        void main() {
+            vec2 ink = texture(decals, decalCentre + clamp(onDecal, -0.94, 0.94) / {{2 * DecalAtlas.CELLS_ACROSS}}.0, -0.4).rg;
+            pixel = vec4(mix(lit.rgb * (1.0 - 0.55 * ink.g), vec3(1.0), ink.r), 1.0);
+        }
+        """;
+
+    private readonly Pass sceneryPass = new(gl, SCENERY_SHADER);
+    private readonly Pass modelPass = new(gl, DecalShader);
+    private readonly DecalAtlas decals = new(gl, artwork);
+    private readonly Dictionary<Mesh, Batch> batches = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Batch> pending = [];
+
+    public int DrawCalls { get; set; }
+
+    public void DrawScenery(DrawList list)
+    {
+        foreach (var model in list.Scenery) Add(model, default);
+        Flush(sceneryPass, list);
+    }
+
+    public void DrawModels(DrawList list)
+    {
+        // Later siblings tend to be nearer, and whatever they hide need not be shaded.
+        for (var i = list.Models.Count - 1; i >= 0; i--) Add(list.Models[i], decals.CentreOf(list.Models[i].Decal));
+        decals.Bind();
+        Flush(modelPass, list);
+    }
+
+    private void Add(in ModelDraw model, Vector2 decalCentre)
+    {
+        if (!batches.TryGetValue(model.Mesh, out var batch)) batches[model.Mesh] = batch = Upload(model.Mesh);
+        if (batch.Instances.Count == 0) pending.Add(batch);
+        var finish = new Vector2(model.Material.Shine, model.Material.Iridescence);
+        batch.Instances.Add(new Instance(model.World, model.Color, new Vector3(decalCentre, model.DecalScale), finish));
+    }
+
+    private void Flush(Pass pass, DrawList list)
+    {
+        var viewProjection = list.ViewProjection;
+        gl.UseProgram(pass.Program);
+        gl.UniformMatrix4(pass.ViewProjection, 1, false, (float*)&viewProjection);
+        gl.Uniform4(pass.EyeAndTime, new Vector4(list.CameraPosition, list.Time % MathF.Tau));
+        gl.Enable(EnableCap.CullFace);
+        foreach (var batch in pending)
+        {
+            gl.BindVertexArray(batch.VertexArray);
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, batch.InstanceBuffer);
+            gl.BufferData<Instance>(BufferTargetARB.ArrayBuffer, CollectionsMarshal.AsSpan(batch.Instances), BufferUsageARB.StreamDraw);
+            gl.DrawElementsInstanced(PrimitiveType.Triangles, batch.IndexCount, DrawElementsType.UnsignedShort, null, (uint)batch.Instances.Count);
+            batch.Instances.Clear();
+            DrawCalls++;
+        }
+
+        gl.Disable(EnableCap.CullFace);
+        pending.Clear();
+    }
+
+    private Batch Upload(Mesh mesh)
+    {
+        var batch = new Batch(gl.GenVertexArray(), gl.GenBuffer(), (uint)mesh.Indices.Length, []);
+        gl.BindVertexArray(batch.VertexArray);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, gl.GenBuffer());
+        gl.BufferData<MeshVertex>(BufferTargetARB.ArrayBuffer, mesh.Vertices, BufferUsageARB.StaticDraw);
+        gl.DeclareAttributes(0, perInstance: false, 3, 3, 4, 2);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, gl.GenBuffer());
+        gl.BufferData<ushort>(BufferTargetARB.ElementArrayBuffer, mesh.Indices, BufferUsageARB.StaticDraw);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, batch.InstanceBuffer);
+        gl.DeclareAttributes(4, perInstance: true, 4, 4, 4, 4, 4, 3, 2);
+        return batch;
+    }
+
+    private readonly record struct Instance(Matrix4x4 World, Color Color, Vector3 Decal, Vector2 Finish);
+
+    private sealed record Batch(uint VertexArray, uint InstanceBuffer, uint IndexCount, List<Instance> Instances);
+
+    private sealed class Pass
+    {
+        public Pass(GL gl, string fragmentShader)
+        {
+            Program = gl.BuildProgram(VERTEX_SHADER, fragmentShader);
+            ViewProjection = gl.GetUniformLocation(Program, "viewProjection");
+            EyeAndTime = gl.GetUniformLocation(Program, "eyeAndTime");
+        }
+
+        public uint Program { get; }
+        public int ViewProjection { get; }
+        public int EyeAndTime { get; }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace Glimmerbay.Desktop.Rendering;
+
+/// <summary>Turns a <see cref="DrawList"/> into pixels.</summary>
+public sealed class Renderer(GL gl, Artwork artwork)
+{
+    private readonly ModelRenderer models = new(gl, artwork);
+    private readonly FlatRenderer flats = new(gl, artwork);
+    private readonly RenderTarget world = new(gl, samples: 4);
+    private readonly RenderTarget picture = new(gl, samples: 0);
+
+    /// <summary>How many draw calls the last frame took.</summary>
+    public int DrawCalls => models.DrawCalls + flats.DrawCalls;
+
+    /// <summary>Draws a frame into the window.</summary>
+    public void Draw(DrawList list, Vector2 size) => Draw(list, size, framebuffer: 0);
+
+    /// <summary>Draws a frame off screen and returns it.</summary>
+    public unsafe SKBitmap Capture(DrawList list, Vector2 size)
+    {
+        picture.Bind(size);
+        Draw(list, size, picture.Framebuffer);
+        var bitmap = new SKBitmap((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        for (var row = 0; row < bitmap.Height; row++)
+            gl.ReadPixels(0, row, (uint)bitmap.Width, 1, PixelFormat.Rgba, PixelType.UnsignedByte, (void*)bitmap.GetAddress(0, bitmap.Height - 1 - row));
+        return bitmap;
+    }
+
+    private void Draw(DrawList list, Vector2 size, uint framebuffer)
+    {
+        models.DrawCalls = flats.DrawCalls = 0;
+        gl.Viewport(0, 0, (uint)size.X, (uint)size.Y);
+        gl.FrontFace(FrontFaceDirection.CW);
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+
+        world.Bind(size);
+        gl.Clear(ClearBufferMask.DepthBufferBit);
+        gl.Disable(EnableCap.Blend);
+        var toClip = Matrix4x4.CreateScale(new Vector3(new Vector2(2) / size, 1));
+        flats.Draw([new FlatDraw(toClip, Rect.Around(Vector2.Zero, size).Inflated(4), list.Backdrop) { Sprite = Sprite.Solid }], 1, size);
+        gl.Enable(EnableCap.Blend);
+        models.DrawScenery(list);
+        flats.Draw(CollectionsMarshal.AsSpan(list.Ground), list.PixelScale, size);
+
+        gl.Disable(EnableCap.Blend);
+        gl.Enable(EnableCap.DepthTest);
+        models.DrawModels(list);
+        gl.Disable(EnableCap.DepthTest);
+
+        world.CopyTo(framebuffer);
+        gl.Enable(EnableCap.Blend);
+        flats.Draw(CollectionsMarshal.AsSpan(list.Overlay), list.PixelScale, size);
+    }
+}
