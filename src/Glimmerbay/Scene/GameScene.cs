@@ -6,6 +6,7 @@ public static class GameScene
     public static void Build()
     {
         var stage = new Stage();
+        CameraFitBuilder.Build(stage);
         FeedbackBuilder.Build();
         LevelBarBuilder.Build(stage);
         EconomyBuilder.Build(stage);
