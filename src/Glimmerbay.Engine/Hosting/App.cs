@@ -45,6 +45,9 @@ public sealed class App : ILifetime, IDisposable
     public bool IsPaused { get; private set; }
     public bool IsQuitRequested { get; private set; }
 
+    /// <summary>Whether the scene is being torn down, so that nothing new should be added to it.</summary>
+    public bool IsQuitting { get; private set; }
+
     /// <summary>Whether the host is asked to end this launch and begin another.</summary>
     public bool IsRelaunchRequested { get; private set; }
 
@@ -114,6 +117,7 @@ public sealed class App : ILifetime, IDisposable
     {
         if (IsDestroyed) return;
         using var scope = Enter();
+        IsQuitting = true;
         Scene.Broadcast(Hook.Quit);
         Scene.DestroyAll();
         IsDestroyed = true;

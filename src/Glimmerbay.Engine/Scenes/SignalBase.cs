@@ -13,4 +13,8 @@ public abstract class SignalBase<THandler> where THandler : Delegate
         Subscriptions = [.. Subscriptions.Where(entry => !entry.Owner.IsDestroyed), (owner, handler)];
 
     public void Unsubscribe(THandler handler) => Subscriptions = [.. Subscriptions.Where(entry => !entry.Handler.Equals(handler))];
+
+    public void UnsubscribeAllOf(ILifetime owner) => Subscriptions = [.. Subscriptions.Where(entry => entry.Owner != owner)];
+
+    public void Clear() => Subscriptions = [];
 }
