@@ -1,4 +1,5 @@
 using Glimmerbay.Desktop.StandIns;
+using Havrel.Core;
 
 namespace Glimmerbay.Driver;
 
@@ -9,9 +10,11 @@ public sealed class GameDriver : SceneDriver
     public GameDriver() : base(GameScene.Build)
     {
         LocalServices.Register(Host);
+        Host.Services.Set<IEnvironmentVariables>(Environment);
         Host.Services.Set<IVibrator>(Vibrator);
     }
 
+    public ScriptedEnvironment Environment { get; } = [];
     public RecordingVibrator Vibrator { get; } = new();
 
     /// <summary>A running game, past everything that a first launch puts in front of the board.</summary>

@@ -1,4 +1,5 @@
-using ZQ_Glimmerbay;
+using Havrel.Core;
+using Havrel.Tools;
 
 namespace Glimmerbay.Desktop.StandIns;
 
@@ -7,6 +8,15 @@ public static class LocalServices
 {
     public static void Register(IHost host)
     {
-        host.Services.Set<IVibrator>(new StillVibrator());
+        RegisterPhone(host.Services);
+    }
+
+    private static void RegisterPhone(ServiceRegistry services)
+    {
+        var device = new DesktopDevice();
+        services.Set<IDevice>(device);
+        services.Set<IAdvertisingIdClient>(device);
+        services.Set<IEnvironmentVariables>(new ProcessEnvironment());
+        services.Set<ISharedPreferences>(new LocalSharedPreferences());
     }
 }

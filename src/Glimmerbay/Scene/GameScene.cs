@@ -8,6 +8,7 @@ public static class GameScene
         var stage = new Stage();
         CameraFitBuilder.Build(stage);
         FeedbackBuilder.Build();
+        SdkBuilder.Build();
         LevelBarBuilder.Build(stage);
         EconomyBuilder.Build(stage);
         AreaBuilder.Build(stage);

@@ -1,0 +1,90 @@
+namespace Havrel.Core;
+
+/// <summary>The root of the module tree. It counts sessions and days, and starts everything else.</summary>
+public sealed partial class HVCore : HVModuleAbstract<HVCore, HVCoreCallbacks, HVMainSettings>
+{
+    public const string LOG_LEVEL_KEY = "HVLogLevel";
+
+    private const string NO_ADS_KEY = "HVNoAds";
+    private const string FIRST_CONNECTION_PREF = "dateFirstCo";
+    private const string LAST_CONNECTION_PREF = "dateLastCo";
+    private const string SESSION_PREF = "CurrentSessionNumber";
+
+    private bool isFirstConnection;
+    private int daysSinceFirstConnection;
+    private int daysSinceLastConnection;
+    private int currentSessionNumber;
+
+    protected override HVModule? Parent => null;
+    protected override string EventName => "SDK";
+    protected override string RemoteConfigKey => "HVCore";
+
+    public bool IsFirstConnection() => isFirstConnection;
+
+    public int DaysSinceFirstConnection() => daysSinceFirstConnection;
+
+    public int DaysSinceLastConnection() => daysSinceLastConnection;
+
+    public int GetCurrentSessionNumber() => currentSessionNumber;
+
+    public bool HasInternetConnection() => true;
+
+    /// <summary>Starts the SDK, once a launch, even if a module is still running or has failed.</summary>
+    public override void Initialize()
+    {
+        if (InitializationStatus == InitializationStatus.NOT_INITIALIZED) base.Initialize();
+        else LogWarning("Module already initialized !");
+    }
+
+    protected override void InitializeCallbacks()
+    {
+        HVRemoteConfig.AddDefaultValue(LOG_LEVEL_KEY, 0);
+        HVRemoteConfig.AddDefaultValue(NO_ADS_KEY, 0);
+        _ = HVPlaytimeMeasurement.Instance;
+        InitWithoutTimer();
+        Listen(HVRemoteConfig.Callbacks.OnInitialized, OnRemoteConfigInitialized);
+    }
+
+    protected override void OnAwake()
+    {
+        LoadNoAdsFlags();
+        currentSessionNumber = Math.Clamp(Prefs.GetInt(SESSION_PREF), 0, int.MaxValue - 1) + 1;
+        Prefs.SetInt(SESSION_PREF, currentSessionNumber);
+    }
+
+    protected override void OnStart() => Initialize();
+
+    protected override void InitializeModule()
+    {
+        RecordConnection();
+        Log($"Day since first connection : {daysSinceFirstConnection}");
+        Log($"Day since last connection : {daysSinceLastConnection}");
+        Log($"Session #: {currentSessionNumber}");
+        InitializationComplete(true);
+    }
+
+    private void RecordConnection()
+    {
+        var now = Clock.Now;
+        var nowText = now.ToString(CultureInfo.InvariantCulture);
+        isFirstConnection = !Prefs.Has(FIRST_CONNECTION_PREF);
+        if (isFirstConnection)
+        {
+            Prefs.SetString(FIRST_CONNECTION_PREF, nowText);
+            Log("Save Date First Connection : " + nowText);
+        }
+        else
+        {
+            daysSinceFirstConnection = (now - DateUtils.ConvertInvariant(Prefs.GetString(FIRST_CONNECTION_PREF))).Days;
+            daysSinceLastConnection = (now - DateUtils.ConvertInvariant(Prefs.GetString(LAST_CONNECTION_PREF))).Days;
+        }
+
+        Prefs.SetString(LAST_CONNECTION_PREF, nowText);
+        Prefs.Flush();
+    }
+
+    private void OnRemoteConfigInitialized(bool success)
+    {
+        if (HVRemoteConfig.GetBooleanValue(NO_ADS_KEY)) RemoveAdsForSession();
+    }
+}

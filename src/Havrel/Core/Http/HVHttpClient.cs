@@ -1,0 +1,88 @@
+using System.Text;
+
+namespace Havrel.Core;
+
+/// <summary>The SDK's HTTP client. Requests run off the frame loop and are never retried; answers arrive on it.</summary>
+public static class HVHttpClient
+{
+    private const int MAX_RESPONSE_BYTES = 64 << 20;
+
+    private static readonly PerLaunch<Dictionary<string, string>> defaultHeaders = new(() => new(StringComparer.OrdinalIgnoreCase));
+    private static readonly PerLaunch<Dictionary<string, string>> defaultParameters = new(() => []);
+    private static readonly Lazy<HttpClient> PlainClient = new(() => CreateClient(followsRedirects: true));
+
+    /// <summary>A redirect must not carry credentials to another address.</summary>
+    private static readonly Lazy<HttpClient> AuthorizedClient = new(() => CreateClient(followsRedirects: false));
+
+    /// <summary>Sent with every request that has no header of the same name.</summary>
+    public static Dictionary<string, string> DefaultHeaders => defaultHeaders.Value;
+
+    /// <summary>Added to the query of every request.</summary>
+    public static Dictionary<string, string> DefaultParameters => defaultParameters.Value;
+
+    /// <summary>Calls back once, with a response or with an error, unless the launch ends first.</summary>
+    public static void Send(HVRequest request, Action<HVResponse?, HVRequestException?> callback) => Routine.Start(App.Current, async () =>
+    {
+        var timeout = TimeSpan.FromSeconds(HVLocalSettings.RequestTimeoutSeconds);
+        var url = WithDefaultParameters(request.Url);
+        KeyValuePair<string, string>[] headers = [.. request.Headers, .. DefaultHeaders.Where(h => !request.Headers.ContainsKey(h.Key))];
+
+        var (response, error) = await Wait.For(Task.Run(() => Exchange(request, url, headers, timeout)));
+        callback(response, error);
+    });
+
+    private static async Task<(HVResponse?, HVRequestException?)> Exchange(
+        HVRequest request, string url, KeyValuePair<string, string>[] headers, TimeSpan timeout)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+            return (null, new HVRequestException("The address is not an HTTP or HTTPS address."));
+
+        using var deadline = new CancellationTokenSource(timeout);
+        try
+        {
+            using var message = CreateMessage(address, request.Body, headers);
+            var client = request.Headers.ContainsKey("Authorization") ? AuthorizedClient : PlainClient;
+            using var answer = await client.Value.SendAsync(message, deadline.Token);
+            var response = new HVResponse((int)answer.StatusCode, await answer.Content.ReadAsByteArrayAsync(deadline.Token));
+            if (answer.IsSuccessStatusCode) return (response, null);
+
+            var status = request.Redact($"HTTP {response.StatusCode} {answer.ReasonPhrase}".TrimEnd());
+            return (null, new HVRequestException(status, response.StatusCode, request.Redact(response.Text)));
+        }
+        catch (OperationCanceledException)
+        {
+            return (null, new HVRequestException("The request timed out."));
+        }
+        catch (Exception exception) when (exception is HttpRequestException or IOException or FormatException)
+        {
+            return (null, new HVRequestException(request.Redact(exception.Message)));
+        }
+    }
+
+    private static HttpRequestMessage CreateMessage(Uri address, string? body, KeyValuePair<string, string>[] headers)
+    {
+        var message = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, address);
+        if (body is not null) message.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
+        foreach (var (name, value) in headers)
+        {
+            if (value.Any(char.IsControl)) throw new FormatException($"The {name} header holds a control character.");
+            if (message.Headers.TryAddWithoutValidation(name, value)) continue;
+
+            // "Content-Type" can only travel with content, so a GET that names one gets an empty body.
+            message.Content ??= new ByteArrayContent([]);
+            message.Content.Headers.TryAddWithoutValidation(name, value);
+        }
+
+        return message;
+    }
+
+    private static string WithDefaultParameters(string url) => DefaultParameters.Aggregate(url, (address, parameter) =>
+        $"{address}{(address.Contains('?') ? '&' : '?')}{Uri.EscapeDataString(parameter.Key)}={Uri.EscapeDataString(parameter.Value)}");
+
+    private static HttpClient CreateClient(bool followsRedirects) =>
+        new(new SocketsHttpHandler { AllowAutoRedirect = followsRedirects, UseCookies = false })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+            MaxResponseContentBufferSize = MAX_RESPONSE_BYTES,
+        };
+}

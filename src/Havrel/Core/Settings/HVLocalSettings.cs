@@ -1,0 +1,90 @@
+using System.Text.Json;
+
+namespace Havrel.Core;
+
+/// <summary>
+/// The addresses and keys of one installation, which never ship with the app. Each comes from an environment variable
+/// ("SharedKey" is HAVREL_SHARED_KEY) or else from a JSON object in the data directory, and is empty by default.
+/// Nothing here ever logs a value.
+/// </summary>
+public static class HVLocalSettings
+{
+    public const string FILE_NAME = "HavrelSettings.json";
+
+    private const double DEFAULT_TIMEOUT_SECONDS = 10;
+    private const double MAX_TIMEOUT_SECONDS = 3600;
+
+    private static readonly PerLaunch<Dictionary<string, string>> fileValues = new(ReadFile);
+
+    /// <summary>The base address of the publisher's API.</summary>
+    public static string PublisherApiUrl => Get(nameof(PublisherApiUrl)).TrimEnd('/');
+
+    /// <summary>The key that signs requests to the publisher's API.</summary>
+    public static string SharedKey => Get(nameof(SharedKey));
+
+    public static string GeolocationUrl => Get(nameof(GeolocationUrl)).TrimEnd('/');
+    public static string GeolocationKey => Get(nameof(GeolocationKey));
+
+    /// <summary>Any page that answers while the device is online.</summary>
+    public static string ConnectivityProbeUrl => Get(nameof(ConnectivityProbeUrl));
+
+    public static double RequestTimeoutSeconds
+    {
+        get
+        {
+            var text = Get(nameof(RequestTimeoutSeconds));
+            if (InvariantNumber.TryParse(text, out var seconds) && seconds is > 0 and <= MAX_TIMEOUT_SECONDS) return seconds;
+            if (text.Length > 0) Log.Warning($"The setting {nameof(RequestTimeoutSeconds)} is not a usable number of seconds.");
+            return DEFAULT_TIMEOUT_SECONDS;
+        }
+    }
+
+    /// <summary>A setting by its name in the file, trimmed; empty when it is not set.</summary>
+    public static string Get(string name)
+    {
+        var variable = App.Services.Find<IEnvironmentVariables>()?.Get(VariableOf(name));
+        return (variable ?? fileValues.Value.GetValueOrDefault(name, "")).Trim();
+    }
+
+    /// <summary>A setting that is an array of texts in the file, or comma-separated.</summary>
+    public static string[] GetList(string name) =>
+        Get(name).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+
+    private static string VariableOf(string name) => "HAVREL_" + JsonNamingPolicy.SnakeCaseUpper.ConvertName(name);
+
+    private static Dictionary<string, string> ReadFile()
+    {
+        var values = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        var path = HVApplication.DataPath(FILE_NAME);
+        if (!File.Exists(path)) return values;
+        try
+        {
+            var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+            using var document = JsonDocument.Parse(File.ReadAllText(path), options);
+            foreach (var setting in document.RootElement.EnumerateObject())
+            {
+                if (TextOf(setting.Value) is { } text) values[setting.Name] = text;
+                else Log.Error($"{FILE_NAME}: {setting.Name} is ignored: it must be a text, a number or a list of texts.");
+            }
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+        {
+            // The parser's own message quotes the file, which holds keys.
+            var place = exception is JsonException { LineNumber: { } line } ? $" (line {line + 1})" : "";
+            Log.Error($"{FILE_NAME} is ignored: it is not a JSON object{place}.");
+        }
+        catch (Exception exception) when (DurableFile.IsFileError(exception))
+        {
+            Log.Error($"{FILE_NAME} could not be read: {exception.Message}");
+        }
+
+        return values;
+    }
+
+    private static string? TextOf(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Object => null,
+        JsonValueKind.Array => string.Join(',', value.EnumerateArray()),
+        _ => value.ToString(),
+    };
+}

@@ -1,0 +1,3 @@
+namespace Havrel.RemoteConfig;
+
+public sealed record HVRemoteConfigValue(string Name, string Value);

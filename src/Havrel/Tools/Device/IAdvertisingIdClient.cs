@@ -1,0 +1,6 @@
+namespace Havrel.Tools;
+
+public interface IAdvertisingIdClient
+{
+    (string Id, bool IsLimitAdTrackingEnabled) GetAdvertisingIdInfo();
+}

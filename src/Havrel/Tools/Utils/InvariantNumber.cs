@@ -1,0 +1,21 @@
+namespace Havrel.Tools.Utils;
+
+/// <summary>Doubles as culture-neutral text, which is how the SDK logs, sends and stores them.</summary>
+public static class InvariantNumber
+{
+    public static string Format(double value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Accepts finite numbers only.</summary>
+    public static bool TryParse(string text, out double value) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+
+    /// <summary>A total kept in the preferences: 0 when it is absent, or damaged, which is logged.</summary>
+    public static double ReadPref(string key)
+    {
+        if (TryParse(Prefs.GetString(key, "0"), out var value)) return value;
+        Log.Warning($"The stored value of \"{key}\" is not a number and counts as 0.");
+        return 0;
+    }
+
+    public static void WritePref(string key, double value) => Prefs.SetString(key, Format(value));
+}

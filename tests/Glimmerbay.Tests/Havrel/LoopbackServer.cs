@@ -1,0 +1,63 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Glimmerbay.Tests.Havrel;
+
+/// <summary>A real HTTP server on a free local port, which records what it is sent.</summary>
+public sealed class LoopbackServer : IDisposable
+{
+    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly CancellationTokenSource closing = new();
+
+    public LoopbackServer(string answer = "") : this(_ => (200, answer)) { }
+
+    public LoopbackServer(Func<Request, (int Status, string Body)?> respond)
+    {
+        Respond = respond;
+        listener.Start();
+        Url = $"http://{listener.LocalEndpoint}";
+        _ = Task.Run(async () =>
+        {
+            while (true) _ = Serve(await listener.AcceptTcpClientAsync(closing.Token));
+        });
+    }
+
+    public string Url { get; }
+
+    /// <summary>The status and body for a request, or null to leave it hanging.</summary>
+    public Func<Request, (int Status, string Body)?> Respond { get; set; }
+
+    public ConcurrentQueue<Request> Requests { get; } = [];
+
+    public void Dispose()
+    {
+        closing.Cancel();
+        listener.Dispose();
+    }
+
+    private async Task Serve(TcpClient client)
+    {
+        using var connection = client;
+        using var reader = new StreamReader(client.GetStream(), Encoding.Latin1);
+        var start = (await reader.ReadLineAsync())!.Split(' ');
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        while ((await reader.ReadLineAsync())?.Split(": ", 2) is [var name, var value]) headers[name] = value;
+        var sent = new char[int.Parse(headers.GetValueOrDefault("Content-Length", "0"))];
+        if (sent.Length > 0) await reader.ReadBlockAsync(sent);
+
+        var request = new Request(start[0], Url + start[1], headers, Encoding.UTF8.GetString(Encoding.Latin1.GetBytes(sent)));
+        Requests.Enqueue(request);
+        if (Respond(request) is not var (status, body))
+        {
+            await Task.Delay(Timeout.Infinite, closing.Token);
+            return;
+        }
+
+        var head = $"HTTP/1.1 {status} {(HttpStatusCode)status}\r\nContent-Length: {Encoding.UTF8.GetByteCount(body)}\r\n";
+        await client.GetStream().WriteAsync(Encoding.UTF8.GetBytes($"{head}Connection: close\r\n\r\n{body}"));
+    }
+
+    public sealed record Request(string Method, string Url, Dictionary<string, string> Headers, string Body);
+}
