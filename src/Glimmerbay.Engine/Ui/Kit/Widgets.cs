@@ -46,6 +46,14 @@ public static class Widgets
         return track.AddImage("Fill", Sprite.Pill, colors, 0, 0, width - 12, height - 12);
     }
 
+    /// <summary>Places a burst that lies idle until it is played.</summary>
+    public static Burst AddBurst(this Node parent, string name, float x, float y, Burst burst)
+    {
+        var element = parent.AddElement(name, x, y);
+        element.Active = false;
+        return element.Add(burst);
+    }
+
     public static Toggle AddCheckbox(this Node parent, string name, float x, float y, float size = 72)
     {
         var box = parent.AddImage(name, Sprite.Rounded(size * 0.28f), Theme.PaperEdge, x, y, size, size);
