@@ -3,6 +3,8 @@ namespace Glimmerbay.Driver;
 /// <summary>Shortcuts through the player's progress, for a running game.</summary>
 public static class ProgressDriving
 {
+    private const string SHOWN_KEY = LevelUpPanelManager.LAST_SHOWN_LEVEL_KEY;
+
     extension(GameDriver game)
     {
         public int PlayerLevel => LevelManager.Instance!.GetLevelNumber();
@@ -13,7 +15,7 @@ public static class ProgressDriving
         public GameDriver AtLevel(int level) => (GameDriver)game.Do(() =>
         {
             var balance = game.Balance;
-            Prefs.SetInt("LastShownLevelUpPanel", Math.Max(level, Prefs.GetInt("LastShownLevelUpPanel")));
+            Prefs.SetInt(SHOWN_KEY, Math.Max(level, Prefs.GetInt(SHOWN_KEY)));
             LevelManager.Instance!.LevelSystem.RestoreFromSaveData(level, 0);
             game.WithBalance(balance);
         }).Step();
@@ -23,7 +25,15 @@ public static class ProgressDriving
         /// <summary>Fills the level bar, as a merge would.</summary>
         public GameDriver LevelUp() => (GameDriver)game.Do(LevelManager.Instance!.AddExperienceToNextLevel).Step();
 
+        /// <summary>If a level-up panel is open: waits for its Next button, presses it and waits until the panel has gone.</summary>
+        public GameDriver CloseLevelUpPanel()
+        {
+            if (LevelUpPanelManager.Instance is not { IsShowingPanel: true } panel) return game;
+            game.WaitUntil(() => panel.NextButton.CanBeClicked).Press("LevelUpPanel/Next").WaitUntil(() => !panel.IsShowingPanel);
+            return game;
+        }
+
         /// <summary>From now on no level-up panel opens, so a level pays its reward only once.</summary>
-        public GameDriver WithoutLevelUpPanels() => (GameDriver)game.Do(() => Prefs.SetInt("LastShownLevelUpPanel", int.MaxValue));
+        public GameDriver WithoutLevelUpPanels() => (GameDriver)game.Do(() => Prefs.SetInt(SHOWN_KEY, int.MaxValue));
     }
 }

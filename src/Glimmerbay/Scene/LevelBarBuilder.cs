@@ -9,9 +9,7 @@ public static class LevelBarBuilder
         var bar = root.AddBar("Experience", new Gradient(0xFFFFFF, 0xB4D2DC), 45, 0, 750, 58);
         var progress = root.AddLabel("LevelProgress", "", 36, 60, 0);
 
-        var sparkles = root.AddElement("Sparkles", -350, 0);
-        sparkles.Active = false;
-        var effect = sparkles.Add(new Burst(Sprite.Named("sparkle"))
+        var effect = root.AddBurst("Sparkles", -350, 0, new Burst(Sprite.Named("sparkle"))
         {
             Count = 12,
             Reach = 130,

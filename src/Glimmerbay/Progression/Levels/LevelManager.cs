@@ -16,12 +16,12 @@ public sealed class LevelManager(LevelUI levelUI) : Singleton<LevelManager>
     public bool IsNearLevelUp() => LevelSystem.IsNearLevelUp();
 
     /// <summary>Every level listener runs, as at a level-up.</summary>
-    public void RestoreFromSaveData(int totalExperience)
+    public void RestoreFromSaveData(PlayerLevelSaveData data)
     {
-        LevelSystem.SetFromTotalExperience(totalExperience);
+        LevelSystem.SetFromTotalExperience(data.totalExperience);
         RefreshView();
-        Log.Info(FormattableString.Invariant(
-            $"[LEVEL MANAGER] Restored level {GetLevelNumber()} with {totalExperience} total experience, current progress: {Progress:F1}%"));
+        Log.Info($"[LEVEL MANAGER] Restored level {GetLevelNumber()} with {data.totalExperience} total experience, "
+            + FormattableString.Invariant($"current progress: {Progress:F1}%"));
     }
 
     public void AddExperience() => LevelSystem.AddProgress(DEBUG_PROGRESS);
