@@ -13,6 +13,9 @@ public sealed class HitBox(Vector3 size, Vector3 center = default) : Component
     /// <summary>The bit that a cast's layer mask must hold.</summary>
     public int Layer { get; init; } = 1;
 
+    /// <summary>Rounds the box off into the cylinder about its y axis.</summary>
+    public bool IsRound { get; init; }
+
     /// <summary>Every live box along the ray, nearest first.</summary>
     public static List<RayHit> CastAll(Ray ray, float maxDistance = float.MaxValue, int layers = ALL_LAYERS)
     {
@@ -39,6 +42,20 @@ public sealed class HitBox(Vector3 size, Vector3 center = default) : Component
         var (a, b) = ((-size / 2 - origin) / direction, (size / 2 - origin) / direction);
         var (entries, exits) = (Vector3.Min(a, b), Vector3.Max(a, b));
         var entry = Math.Max(Math.Max(entries.X, entries.Y), Math.Max(entries.Z, 0));
-        return entry <= Math.Min(Math.Min(exits.X, exits.Y), exits.Z) ? entry : null;
+        var exit = Math.Min(Math.Min(exits.X, exits.Y), exits.Z);
+        if (IsRound)
+        {
+            // Seen along y and scaled to a unit circle, the ray is inside for a stretch on either side of its closest point.
+            var radii = new Vector2(size.X, size.Z) / 2;
+            var (from, along) = (new Vector2(origin.X, origin.Z) / radii, new Vector2(direction.X, direction.Z) / radii);
+            var speedSquared = Math.Max(along.LengthSquared(), 1e-12f);
+            var closest = -Vector2.Dot(from, along) / speedSquared;
+            var depthSquared = 1 - (from + along * closest).LengthSquared();
+            if (depthSquared < 0) return null;
+            var reach = MathF.Sqrt(depthSquared / speedSquared);
+            (entry, exit) = (Math.Max(entry, closest - reach), Math.Min(exit, closest + reach));
+        }
+
+        return entry <= exit ? entry : null;
     }
 }
