@@ -4,7 +4,7 @@ using Havrel.Core;
 namespace Glimmerbay.Driver;
 
 /// <summary>Plays the shipped scene, with the desktop's stand-ins for the outside services.</summary>
-public sealed class GameDriver : SceneDriver
+public sealed partial class GameDriver : SceneDriver
 {
     /// <summary>A new installation, not yet launched.</summary>
     public GameDriver() : base(GameScene.Build)

@@ -18,6 +18,9 @@ public static class BoardLayout
     /// <summary>From a container to its anchor: the centre of its bottom coin, at the trough's far end.</summary>
     public static Vector3 AnchorOffset => new(0, 0.22f, 0.6f);
 
+    /// <summary>From one coin's slot to the next.</summary>
+    public static Vector3 CoinOffset => new(0, 0, -0.15f);
+
     /// <summary>From one container to the next, across and towards the player.</summary>
     public static Vector2 Pitch => new(0.965f, 2.32f);
 
@@ -32,6 +35,9 @@ public static class BoardLayout
         var (row, column) = Math.DivRem(index, COLUMNS);
         return new Vector3((column - (COLUMNS - 1) / 2f) * Pitch.X, 0, ((ROWS - 1) / 2f - row) * Pitch.Y);
     }
+
+    /// <summary>Where a node on the table is in the world, leaving out whatever is scaling the table or a container just now.</summary>
+    public static Vector3 TablePosition(Node? node) => node is null ? Vector3.Zero : node.LocalPosition + TablePosition(node.Parent);
 
     /// <summary>A canvas lying on a trough and of its size, for glows and outlines.</summary>
     public static Element AddFlatCanvas(Node container, string name, CanvasSpace space = CanvasSpace.Ground)

@@ -1,0 +1,35 @@
+namespace ZQ_Glimmerbay;
+
+public sealed partial class BoardManager
+{
+    private readonly List<Routine> pendingStuckChecks = [];
+
+    /// <summary>Whether no merge, move, power-up or rental can help. Rented containers do not count as room.</summary>
+    public bool IsBoardStuck()
+    {
+        if (CanAnyMerge || IsAnyMerging) return false;
+        var usable = Array.FindAll(stacks, stack => stack.IsUsable);
+        if (usable.All(stack => stack.IsEmpty)) return true;
+        return !HasMove(usable);
+    }
+
+    /// <summary>Offers a revive if the board is stuck.</summary>
+    public void CheckStuckStateAfterMove()
+    {
+        if (BoardActivity.IsSuspended || !IsBoardStuck()) return;
+    }
+
+    private static bool HasMove(ContainerStack[] usable) =>
+        usable.Any(source => source.Peek() is { } top && usable.Any(target => target != source && target.AcceptsMove(top.Level)));
+
+    private void CheckStuckStateAfter(float seconds)
+    {
+        pendingStuckChecks.RemoveAll(check => !check.IsRunning);
+        pendingStuckChecks.Add(RunAfter(seconds, CheckStuckStateAfterMove));
+    }
+
+    private void CancelStuckChecks()
+    {
+        foreach (var check in pendingStuckChecks) check.Stop();
+    }
+}

@@ -1,0 +1,107 @@
+namespace ZQ_Glimmerbay;
+
+/// <summary>The board's input: reads one tap a frame, decides what it means, and keeps the coins that are picked up.</summary>
+public sealed partial class SelectionManager : Singleton<SelectionManager>
+{
+    private const int NO_LEVEL = -1;
+
+    private readonly HashSet<SelectableCoin> allCoins = [];
+    private readonly List<SelectableCoin> selectedCoins = [];
+
+    /// <summary>The coins that are picked up, lowest first.</summary>
+    public IReadOnlyList<SelectableCoin> SelectedCoins => selectedCoins;
+
+    /// <summary>The level of the run as it was picked up; -1 for none, and for wild coins.</summary>
+    public int SelectedLevel { get; private set; } = NO_LEVEL;
+
+    private static BoardManager Board => BoardManager.Instance!;
+
+    /// <summary>Lets a coin be picked up.</summary>
+    public void RegisterCoin(SelectableCoin coin) => allCoins.Add(coin);
+
+    public void UnregisterCoin(SelectableCoin coin)
+    {
+        allCoins.Remove(coin);
+        Deselect(coin);
+    }
+
+    /// <summary>The coin's selectable part, if it is registered.</summary>
+    public SelectableCoin? GetSelectableCoinFast(Coin coin) => allCoins.Contains(coin.SelectableCoin) ? coin.SelectableCoin : null;
+
+    /// <summary>Puts one coin down and leaves the rest of the selection.</summary>
+    public void Deselect(SelectableCoin coin)
+    {
+        selectedCoins.Remove(coin);
+        coin.SetSelected(false);
+    }
+
+    public void ClearSelection(bool playDropAudio = false)
+    {
+        foreach (var coin in selectedCoins) coin.SetSelected(false);
+        if (playDropAudio) AudioManager.Instance?.PlaySound("DropStack");
+        selectedCoins.Clear();
+        SelectedLevel = NO_LEVEL;
+    }
+
+    public void HandleClickAtPosition(Vector2 screenPosition) => PerformGameplayRaycast(screenPosition);
+
+    /// <summary>Does the first thing that a tap on this container can mean.</summary>
+    /// <param name="tappedCoin">The coin under the tap, if there was one.</param>
+    public void HandleStackInteraction(ContainerStack tapped, Coin? tappedCoin = null)
+    {
+        if (selectedCoins.Count > 0)
+        {
+            HapticManager.PlayCoinPlaced();
+            TryMoveToStack(tapped);
+        }
+        else if (!tapped.IsLocked && !tapped.IsEmpty)
+        {
+            HapticManager.PlayCoinPickedUp();
+            SelectBackGroupFromContainer(tapped);
+            AudioManager.Instance?.PlaySound("TapStack");
+        }
+    }
+
+    /// <summary>Whether this is the first locked container in board order, leaving the rentable one aside.</summary>
+    public bool IsNextContainerStackToUnlock(ContainerStack stack) =>
+        stack.IsLocked && Board.Stacks[..stack.Index].All(before => !before.IsLocked || before.StateManager.IsAvailableForRenting);
+
+    /// <summary>Picks up the container's top run.</summary>
+    public void SelectBackGroupFromContainer(ContainerStack stack)
+    {
+        if (stack.Peek() is not { } top) return;
+
+        // An unregistered coin ends a run of numbers, but is only passed over in a wild one.
+        var run = stack.GetRunAt(stack.Count - 1);
+        Select(top.Level, top.IsWild ? run : run.Skip(run.FindLastIndex(coin => GetSelectableCoinFast(coin) is null) + 1));
+    }
+
+    /// <summary>Whether a coin may leave its container in a move.</summary>
+    public bool IsPartOfBackGroup(Coin coin)
+    {
+        if (coin.CurrentStack is not { } stack || stack.Peek() is not { } top) return false;
+        if (coin.IsWild || top.IsWild) return true;
+        return stack.Coins.Skip(stack.GetCoinPosition(coin)).All(above => above.IsWild || above.Level == top.Level);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Pointer.WentDown || Pointer.Position == Vector2.Zero) return;
+        if (!UIClickBlocker.IsAnyUIBlocking() && !BoardActivity.IsSuspended) HandleClickAtPosition(Pointer.Position);
+    }
+
+    private void PerformGameplayRaycast(Vector2 screenPosition)
+    {
+        var hit = BoardPicker.Pick(screenPosition);
+        if (hit?.GetInParents<ContainerStack>() is { } stack) HandleStackInteraction(stack, hit.Get<Coin>());
+        else ClearSelection();
+    }
+
+    private void Select(int level, IEnumerable<Coin> coins)
+    {
+        ClearSelection();
+        SelectedLevel = level;
+        selectedCoins.AddRange(coins.Select(GetSelectableCoinFast).OfType<SelectableCoin>());
+        foreach (var coin in selectedCoins) coin.SetSelected(true);
+    }
+}

@@ -1,0 +1,73 @@
+namespace Glimmerbay.Driver;
+
+/// <summary>What must be true of the board whatever the player does. Each check throws on the first breach.</summary>
+public static class BoardInvariants
+{
+    private const float TOLERANCE = 1e-3f;
+
+    /// <summary>What holds after every frame.</summary>
+    public static void Check()
+    {
+        var (board, selection) = (BoardManager.Instance!, SelectionManager.Instance!);
+        HashSet<Coin> inPlay = [];
+        foreach (var stack in board.Stacks)
+        {
+            Require(stack.Count <= stack.Capacity - (stack.IsMerging ? 2 : 0), stack, "is over its capacity");
+            foreach (var coin in stack.Coins)
+            {
+                Require(inPlay.Add(coin), coin, "is listed twice");
+                Require(coin.CurrentStack == stack && coin.Node.Parent == stack.Anchor, coin, "does not belong to the container listing it");
+                Require(coin.CoinDef is not null, coin, "is in a container and in its pool");
+            }
+        }
+
+        var lent = ObjectPoolManager.Instance!.GetActiveCount(ObjectPoolManager.TAG)
+            + HiddenCoinPool.Instance!.GetActiveCount(HiddenCoinPool.TAG)
+            + RainbowCoinPool.Instance!.GetActiveCount(RainbowCoinPool.TAG);
+        Require(board.AllCoins.Count == lent && inPlay.IsSubsetOf(board.AllCoins), board, "has lost track of the coins lent to it");
+        foreach (var coin in board.AllCoins)
+        {
+            Require(inPlay.Contains(coin) || coin.CurrentStack is null, coin, "is not listed by its container");
+            Require(coin.SelectableCoin.IsSelected == selection.SelectedCoins.Contains(coin.SelectableCoin), coin, "is lifted by mistake");
+        }
+
+        foreach (var selected in selection.SelectedCoins)
+            Require(inPlay.Contains(selected.CoinComponent), selected, "is selected but in no container");
+    }
+
+    /// <summary>What also holds once every animation has had time to end.</summary>
+    public static void CheckAtRest()
+    {
+        Check();
+        var board = BoardManager.Instance!;
+        Require(board.AllCoins.Count == board.Stacks.Sum(stack => stack.Count), board, "has a coin that never reached its pool");
+        Require(!board.TriggerOnce && !board.IsAnyMerging, board, "is still merging");
+        Require(!board.CanAnyMerge || Scene.FindAll<Button>().Exists(button => button is { Node.Name: "Merge", Interactable: true }),
+            board, "can merge, but the Merge button is off");
+
+        foreach (var stack in board.Stacks)
+        {
+            Require(IsNear(stack.Node.WorldScale, Vector3.One), stack, "is not at its own size");
+            for (var i = 0; i < stack.Count; i++) CheckAtRest(stack.Coins[i], stack.GetCoinPositionAtIndex(i));
+        }
+    }
+
+    private static void CheckAtRest(Coin coin, Vector3 slot)
+    {
+        if (coin.SelectableCoin.IsSelected) slot.Y = SelectableCoin.LIFT_HEIGHT;
+        Require(coin.Node.IsActiveInScene, coin, "cannot be seen");
+        Require(SelectionManager.Instance!.GetSelectableCoinFast(coin) is not null, coin, "cannot be picked up");
+        Require(IsNear(coin.Node.Position, slot), coin, "is not in its slot");
+        Require(IsNear(coin.Node.WorldScale, Vector3.One), coin, "is not at its own size");
+        var axis = Vector3.Abs(Vector3.Transform(Vector3.UnitY, coin.Node.Rotation));
+        Require(IsNear(axis, Vector3.UnitZ) && IsNear(coin.Node.Forward, -Vector3.UnitY), coin, "is not upright");
+        Require(coin.MatchesAnything || coin.Model.Color == coin.CoinDef!.ModelColor, coin, "is not in its value's colour");
+    }
+
+    private static bool IsNear(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < TOLERANCE;
+
+    private static void Require(bool holds, Component subject, string breach)
+    {
+        if (!holds) throw new InvalidOperationException($"{subject.Node.Parent?.Parent}/{subject.Node} {breach} (frame {Clock.Frame}).");
+    }
+}
