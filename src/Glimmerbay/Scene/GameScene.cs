@@ -12,6 +12,7 @@ public static class GameScene
         LevelBarBuilder.Build(stage);
         EconomyBuilder.Build(stage);
         AreaBuilder.Build(stage);
+        var board = BoardBuilder.Build(stage);
         LevelUpPanelBuilder.Build();
         SettingsBuilder.Build(stage);
     }
