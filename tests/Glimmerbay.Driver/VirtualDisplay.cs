@@ -1,0 +1,54 @@
+using System.Diagnostics;
+
+namespace Glimmerbay.Driver;
+
+/// <summary>An Xvfb server of its own, with a mouse to click and a screen to read.</summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private readonly DirectoryInfo screenDirectory = Directory.CreateTempSubdirectory("glimmerbay-screen-");
+    private readonly Process server;
+
+    public VirtualDisplay(int width = 540, int height = 960)
+    {
+        Size = new Vector2(width, height);
+        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-noreset", "-fbdir", screenDirectory.FullName];
+        server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        server.BeginErrorReadLine();
+        Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
+    }
+
+    /// <summary>The value for DISPLAY.</summary>
+    public string Name { get; }
+
+    public Vector2 Size { get; }
+
+    /// <summary>The screen's pixels, four bytes each, behind a short header.</summary>
+    public byte[] ReadScreen() => File.ReadAllBytes(Path.Combine(screenDirectory.FullName, "Xvfb_screen0"));
+
+    /// <summary>Clicks a screen point of a window that fills the display.</summary>
+    public void Click(Vector2 point, float holdSeconds)
+    {
+        var hold = holdSeconds > 0 ? FormattableString.Invariant($"sleep {holdSeconds}") : "";
+        Xdotool($"mousemove {(int)point.X} {(int)(Size.Y - point.Y)} mousedown 1 {hold} mouseup 1");
+    }
+
+    /// <summary>Runs xdotool and returns whether it succeeded.</summary>
+    public bool Xdotool(string arguments)
+    {
+        using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments)
+        {
+            Environment = { ["DISPLAY"] = Name },
+            RedirectStandardOutput = true,
+        })!;
+        tool.WaitForExit();
+        return tool.ExitCode == 0;
+    }
+
+    public void Dispose()
+    {
+        ChildProcess.Signal(server, "TERM");
+        server.WaitForExit();
+        server.Dispose();
+        screenDirectory.Delete(recursive: true);
+    }
+}
