@@ -16,11 +16,18 @@ public partial class Coin
     /// <summary>Whether the coin is in or just above its slot, as opposed to crossing the board or leaving it.</summary>
     public bool IsInPlace => CurrentStack is not null && Vector3.Distance(Pose.Position, Slot) < SelectableCoin.LIFT_HEIGHT;
 
+    /// <summary>Whether the next coin stands squarely in front of this one, leaving only its rim to be seen.</summary>
+    public bool IsCovered =>
+        CurrentStack?.GetCoinAtPosition(CurrentStack.GetCoinPosition(this) + 1) is { StandsStill: true } next && StandsStill
+        && Vector3.DistanceSquared(next.Node.LocalPosition - Node.LocalPosition, BoardLayout.CoinOffset) < 1e-6f;
+
     public CoinPose Pose
     {
         get => new(BoardLayout.TablePosition(Node), Node.LocalRotation);
         set => (Node.LocalPosition, Node.LocalRotation) = (value.Position - BoardLayout.TablePosition(Node.Parent), value.Rotation);
     }
+
+    private bool StandsStill => !IsMoving && Node.Active && Node.LocalScale == Vector3.One;
 
     private Vector3 RestPosition => SelectableCoin.IsSelected ? Slot with { Y = SelectableCoin.LIFT_HEIGHT } : Slot;
 
