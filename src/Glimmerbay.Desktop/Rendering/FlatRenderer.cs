@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 
 namespace Glimmerbay.Desktop.Rendering;
 
-/// <summary>Draws sprites and text in one batch, which only a mask or a cut-out interrupts.</summary>
+/// <summary>Draws sprites and text in one batch, which only a mask, a cut-out or a clip interrupts.</summary>
 internal sealed class FlatRenderer
 {
     private const int MAX_CORNER = 400;
@@ -44,6 +44,7 @@ internal sealed class FlatRenderer
     private readonly GL gl;
     private readonly Artwork artwork;
     private readonly SpriteAtlas atlas;
+    private readonly VideoTexture video;
     private readonly List<Vertex> vertices = [];
     private readonly uint spriteProgram;
     private readonly uint cutoutProgram;
@@ -56,6 +57,7 @@ internal sealed class FlatRenderer
     {
         (this.gl, this.artwork) = (gl, artwork);
         atlas = new SpriteAtlas(gl, artwork, FlushSprites);
+        video = new VideoTexture(gl);
         spriteProgram = gl.BuildProgram(VERTEX_SHADER, SPRITE_SHADER);
         cutoutProgram = gl.BuildProgram(VERTEX_SHADER, CUTOUT_SHADER);
         holeUniform = gl.GetUniformLocation(cutoutProgram, "hole");
@@ -76,6 +78,7 @@ internal sealed class FlatRenderer
             if (draw.Scissor != scissor) SetScissor(scissor = draw.Scissor, screenSize);
             if (draw.Text is { } text) AddText(draw, text);
             else if (draw.Cutout is { } cutout) DrawCutout(draw, cutout);
+            else if (draw.Video is { } frame) DrawVideo(draw, frame);
             else if (draw.Sprite?.Art is { } art) AddQuad(draw, draw.Rect, atlas.Drawing(art, draw.Rect.Size * resolution));
             else if (draw.Sprite is { } box) AddBox(draw, box);
         }
@@ -141,6 +144,15 @@ internal sealed class FlatRenderer
         gl.UseProgram(cutoutProgram);
         gl.Uniform4(holeUniform, half.X, half.Y, Math.Min(cutout.CornerRadius, Math.Min(half.X, half.Y)), Math.Max(cutout.Feather, 1));
         AddQuad(draw, draw.Rect, draw.Rect.Moved(-cutout.Hole.Center));
+        Flush();
+    }
+
+    private void DrawVideo(in FlatDraw draw, VideoFrame frame)
+    {
+        FlushSprites();
+        gl.UseProgram(spriteProgram);
+        video.Bind(frame);
+        AddQuad(draw, draw.Rect, new Rect(Vector2.UnitY, Vector2.UnitX));
         Flush();
     }
 

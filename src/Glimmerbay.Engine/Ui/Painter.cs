@@ -17,6 +17,8 @@ public struct Painter(List<FlatDraw> target)
 
     public readonly void Cutout(Cutout cutout, Rect sheet, Color color) => Add(Flat(sheet, color) with { Cutout = cutout });
 
+    public readonly void Video(VideoFrame frame, Rect rect, Color color) => Add(Flat(rect, color) with { Video = frame });
+
     private readonly FlatDraw Flat(Rect rect, Gradient colors) =>
         new(ToClip, rect, new Gradient(Styled(colors.Top), Styled(colors.Bottom))) { Scissor = Scissor };
 
