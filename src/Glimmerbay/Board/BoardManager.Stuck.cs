@@ -10,7 +10,7 @@ public sealed partial class BoardManager
         if (CanAnyMerge || IsAnyMerging) return false;
         var usable = Array.FindAll(stacks, stack => stack.IsUsable);
         if (usable.All(stack => stack.IsEmpty)) return true;
-        return !HasMove(usable);
+        return !HasMove(usable) && PowerUpManager.Instance?.HasUsablePowerUp != true;
     }
 
     /// <summary>Offers a revive if the board is stuck.</summary>

@@ -65,6 +65,7 @@ public sealed partial class SelectionManager
         var taken = selectedCoins.Take(target.FreeSlots).Select(coin => (coin.CoinComponent, coin.CoinComponent.Pose)).ToList();
         var sources = SelectionByContainer().Select(group => group.Key).ToList();
         Drop(taken, target);
+        PowerUpManager.Instance?.UsePowerUp(PowerUpType.FreeMove, target);
         InvokeOnMoveEvent();
         ClearSelection();
         PlayMoveAnimations(taken);

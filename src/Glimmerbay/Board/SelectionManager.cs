@@ -49,7 +49,12 @@ public sealed partial class SelectionManager : Singleton<SelectionManager>
     /// <param name="tappedCoin">The coin under the tap, if there was one.</param>
     public void HandleStackInteraction(ContainerStack tapped, Coin? tappedCoin = null)
     {
-        if (selectedCoins.Count > 0)
+        if (PowerUpManager.Instance is { ActivePowerUp: { } armed } powerUps)
+        {
+            if (armed == PowerUpType.FreeMove) HandleFreeMoveSelection(tapped, tappedCoin);
+            else powerUps.UsePowerUp(armed, tapped);
+        }
+        else if (selectedCoins.Count > 0)
         {
             HapticManager.PlayCoinPlaced();
             TryMoveToStack(tapped);

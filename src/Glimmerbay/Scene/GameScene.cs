@@ -14,6 +14,8 @@ public static class GameScene
         AreaBuilder.Build(stage);
         var board = BoardBuilder.Build(stage);
         LevelUpPanelBuilder.Build();
+        PowerUpBuilder.Build(stage);
+        OnboardingBuilder.Build();
         SettingsBuilder.Build(stage);
     }
 }

@@ -150,6 +150,8 @@ public sealed class LevelUpPanelManager(IReadOnlyList<UnlockableItemData> unlock
 
     private void CheckAndTriggerUnlockOnboarding()
     {
+        if (CurrentFocusedData is { } item && item.unlockEndLevel == currentLevel)
+            ItemOnboardingManager.Instance?.UnlockPowerup(item.onboardingVideoName);
     }
 
     private async Task HidePanel()

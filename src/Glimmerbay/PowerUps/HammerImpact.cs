@@ -1,0 +1,39 @@
+namespace ZQ_Glimmerbay;
+
+/// <summary>A flash, a shock wave and chips in the colours of the smashed coins. It removes itself.</summary>
+public static class HammerImpact
+{
+    private const float FLASH_TIME = 0.3f;
+
+    /// <summary>How far below its position the effect is centred, in canvas units: where the head meets the coins.</summary>
+    private const float DROP = 100;
+
+    public static void Play(Vector3 position, IEnumerable<Color> coinColors)
+    {
+        var canvas = Canvas.InWorld("HammerImpact", null, CanvasSpace.World);
+        canvas.Rotation = BoardLayout.CameraRotation;
+        canvas.Position = position - Vector3.Transform(Vector3.UnitY, canvas.Rotation) * DROP / Canvas.UNITS_PER_WORLD_UNIT;
+        canvas.Add(new Burst(Sprite.Rounded(9))
+        {
+            Count = 26,
+            Reach = 270,
+            ParticleSize = 40,
+            Fall = 190,
+            Duration = 0.9f,
+            Palette = [.. coinColors],
+            RingColor = Color.White,
+            DestroysNode = true,
+        });
+
+        var flash = canvas.AddImage("Flash", Sprite.Named("glow"), Color.Hex(0xFFF3B0), 0, 0, 420, 420);
+        flash.TweenAlpha(0, FLASH_TIME).Eased(Ease.InQuad);
+        canvas.AddElement("Stars").Add(new Burst(Sprite.Named("star"))
+        {
+            Count = 7,
+            Reach = 230,
+            ParticleSize = 78,
+            Duration = 0.55f,
+            Palette = [Theme.Gold, Color.White],
+        });
+    }
+}
