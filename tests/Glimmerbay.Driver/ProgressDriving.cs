@@ -20,6 +20,9 @@ public static class ProgressDriving
             game.WithBalance(balance);
         }).Step();
 
+        /// <summary>Enters an area with its container rules for the present level. The coins stay as they are.</summary>
+        public GameDriver InArea(int area) => (GameDriver)game.Do(() => AreaManager.Instance!.StartArea(area)).Step();
+
         public GameDriver WithBalance(int coins) => (GameDriver)game.Do(() => EconomyManager.Instance!.AddScore(coins - game.Balance));
 
         /// <summary>Fills the level bar, as a merge would.</summary>

@@ -31,6 +31,11 @@ public sealed partial class BoardManager(CoinContent content, ContainerStack[] s
     /// <summary>The highest value to be seen on the board, counting what running merges have consumed; 0 if there is none.</summary>
     public int GetHighestCoinLevel() => stacks.Max(stack => stack.Coins.Select(coin => coin.Level).Append(stack.MergingLevel).Max());
 
+    /// <summary>The highest value as the player's progress counts it, which starts from 1.</summary>
+    public int GetCurrentMaxCoinLevel() => Math.Max(1, GetHighestCoinLevel());
+
+    public int CountCoinsAtLevel(int level) => stacks.Sum(stack => stack.Coins.Count(coin => coin.Level == level));
+
     public int GetTotalHiddenCoins() => stacks.Sum(stack => stack.GetHiddenCoinCount());
 
     public int GetTotalVisibleCoins() => stacks.Sum(stack => stack.GetVisibleCoinCount());

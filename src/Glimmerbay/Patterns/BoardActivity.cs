@@ -11,6 +11,9 @@ public static class BoardActivity
     /// <summary>Raised just before a settled board is held, while its state is still whole.</summary>
     public static Signal OnUnsettling { get; } = new();
 
+    /// <summary>Raised when a rebuild has ended and play goes on.</summary>
+    public static Signal OnResumed { get; } = new();
+
     /// <summary>Whether the game's state is whole, and so fit to be saved.</summary>
     public static bool IsSettled => Holds.Value.Count == 0;
 
@@ -35,6 +38,9 @@ public static class BoardActivity
     {
         public bool Suspends => suspends;
 
-        public void Dispose() => holds.Remove(this);
+        public void Dispose()
+        {
+            if (holds.Remove(this) && suspends && !IsSuspended && !App.Current.IsQuitting) OnResumed.Raise();
+        }
     }
 }

@@ -7,15 +7,14 @@ public static class BoardBuilder
     private const int OPEN_AT_START = 5;
     private const int RENTABLE_AT_START = 9;
 
-    private static readonly int[] UnlockLevels = [1, 1, 1, 1, 1, 2, 3, 4, 6, 7, 8, 10, 12, 14, 16];
-
-    public static BoardManager Build(Stage stage)
+    public static BoardManager Build(Stage stage, AreaData firstArea)
     {
         var content = CoinContent.Load();
         new Node("GameManager").Add(new GameManager());
         AddPools(content);
 
         var stacks = Enumerable.Range(0, BoardLayout.CONTAINER_COUNT).Select(index => AddContainer(stage.Table, index)).ToArray();
+        foreach (var (stack, level) in stacks.Zip(firstArea.containerUnlockLevels)) stack.SetUnlockLevel(level);
         var board = new Node("Board").Add(new BoardManager(content, stacks));
         board.Node.Add(new SelectionManager());
         board.Node.Add(new MergeListener(board, content.ComboMerge, AddComboBanner()));
@@ -52,7 +51,6 @@ public static class BoardBuilder
 
         var anchor = new Node("Anchor", node) { LocalPosition = BoardLayout.AnchorOffset };
         var stack = node.Add(new ContainerStack(anchor) { Index = index, Capacity = CAPACITY });
-        stack.SetUnlockLevel(UnlockLevels[index]);
         var state = new ContainerStateData { isLocked = index >= OPEN_AT_START, isAvailableForRenting = index == RENTABLE_AT_START };
         node.Add(new ContainerStateManager { StateData = state });
         node.Add(new ContainerHighlightUI(AddGlow(node)));

@@ -3,6 +3,7 @@ namespace ZQ_Glimmerbay;
 /// <summary>The game's screen canvases, from back to front. The SDK's screens, from 1000 up, lie above all of them.</summary>
 public static class CanvasOrder
 {
+    public const int AREA_FLASH = -10;
     public const int HUD = 0;
     public const int BANNERS = 10;
     public const int TUTORIAL = 20;

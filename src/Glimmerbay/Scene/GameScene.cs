@@ -11,8 +11,10 @@ public static class GameScene
         SdkBuilder.Build();
         LevelBarBuilder.Build(stage);
         EconomyBuilder.Build(stage);
-        AreaBuilder.Build(stage);
-        var board = BoardBuilder.Build(stage);
+        var areas = AreaDataSO.Load();
+        AreaBuilder.Build(stage, areas);
+        var board = BoardBuilder.Build(stage, areas.areas[0]);
+        TimelineBuilder.Build(stage);
         LevelUpPanelBuilder.Build();
         PowerUpBuilder.Build(stage);
         OnboardingBuilder.Build();

@@ -22,6 +22,18 @@ public sealed class AreaDataSO
 
     public int GetTotalAreas() => areas.Length;
 
+    /// <exception cref="ContentException">An area is played with a value that there is no coin for.</exception>
+    public void CheckCoinValues(Predicate<int> isDefined)
+    {
+        foreach (var (index, area) in areas.Index())
+        {
+            for (var level = area.minCoinLevel; level <= area.maxCoinLevel; level++)
+            {
+                if (!isDefined(level)) throw new ContentException(FILE_NAME, $"areas[{index}]", $"the value {level} has no coin definition");
+            }
+        }
+    }
+
     private static ContentException Refusal(int index, string field, string problem) => new(FILE_NAME, $"areas[{index}].{field}", problem);
 
     private void CheckEntry(int index)

@@ -7,6 +7,10 @@ public sealed class LevelManager(LevelUI levelUI) : Singleton<LevelManager>
 
     public LevelSystem LevelSystem { get; } = new();
 
+    private static BoardManager Board => BoardManager.Instance!;
+
+    private float Progress => LevelSystem.GetCurrentProgressPercentage();
+
     public int GetLevelNumber() => LevelSystem.GetLevelNumber();
 
     public float GetExperienceNormalized() => LevelSystem.GetExperienceNormalized();
@@ -30,7 +34,9 @@ public sealed class LevelManager(LevelUI levelUI) : Singleton<LevelManager>
 
     public void AddExperienceToNextLevel() => LevelSystem.AddExperienceToNextLevel();
 
-    private float Progress => LevelSystem.GetCurrentProgressPercentage();
+    public void TestHighLevelMerge() => AddMerge(Board.GetCurrentMaxCoinLevel(), coinsAtHighest: 2);
+
+    public void TestNewMaxLevel() => AddMerge(Board.GetCurrentMaxCoinLevel() + 1, coinsAtHighest: 0);
 
     protected override void OnCreate()
     {
@@ -41,7 +47,18 @@ public sealed class LevelManager(LevelUI levelUI) : Singleton<LevelManager>
 
     protected override void OnFirstFrame()
     {
+        ContainerStack.OnMergeCompleted.Subscribe(this, OnMergeCompleted);
         RefreshView();
+    }
+
+    /// <summary>The merge's own two coins are on the board by now, and count among the highest.</summary>
+    private void OnMergeCompleted(int newCoinLevel, int coinsUsed) =>
+        AddMerge(newCoinLevel, Board.CountCoinsAtLevel(Board.GetCurrentMaxCoinLevel()));
+
+    private void AddMerge(int level, int coinsAtHighest)
+    {
+        var highest = Board.GetCurrentMaxCoinLevel();
+        LevelSystem.AddProgressFromMerge(level, highest, level > highest, level == highest, coinsAtHighest, chainMultiplier: 1);
     }
 
     private void OnLevelChanged()

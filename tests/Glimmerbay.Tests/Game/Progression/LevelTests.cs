@@ -18,6 +18,16 @@ public class LevelTests
     }
 
     [Theory]
+    [InlineData("3 R ?9", "50%")]
+    [InlineData("5", "43%")]
+    [InlineData("9", "1%")]
+    public void A_merge_fills_the_bar_by_what_can_be_seen_on_the_board(string others, string percent)
+    {
+        using var game = GameDriver.WithBoard("4*10", others);
+        Assert.Equal(percent, game.Press("Merge").Wait(1).TextOf("LevelProgress"));
+    }
+
+    [Theory]
     [InlineData(99.4f, "1", "99%")]
     [InlineData(99.7f, "2", "0%")]
     [InlineData(350, "2", "50%")]

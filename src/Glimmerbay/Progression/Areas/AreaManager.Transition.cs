@@ -1,0 +1,104 @@
+namespace ZQ_Glimmerbay;
+
+// Reaching an area's goal, and the way from there into the next area.
+public sealed partial class AreaManager
+{
+    private const int OPENING_COINS = 15;
+    private const float PAUSE_BEFORE_OPENING_DEAL = 0.5f;
+    private const float PAUSE_AFTER_OPENING_DEAL = 0.3f;
+
+    public static Signal OnTransitionStarted { get; } = new();
+    public static Signal<int> OnAreaCompleted { get; } = new();
+    public static Signal OnTransitionCompleted { get; } = new();
+
+    public bool IsTransitioning { get; private set; }
+
+    public bool CanProgressToNextArea() => CurrentArea is { } area && Board.GetCurrentMaxCoinLevel() >= area.completionLevel;
+
+    public void CheckAreaCompletion()
+    {
+        if (CanProgressToNextArea()) CompleteCurrentArea();
+    }
+
+    public void CompleteCurrentArea()
+    {
+        if (!IsTransitioning && CurrentArea is { } area) Run(() => PlayTransition(area));
+    }
+
+    public void ForceCompleteArea() => CompleteCurrentArea();
+
+    /// <summary>Scatters the current area's opening coins over the containers that are open and have room.</summary>
+    public void SpawnInitialCoinsForArea()
+    {
+        if (CurrentArea is not { } area) return;
+        var def = Board.GetDef(area.startingCoinLevel) ?? Board.GetHighestDef();
+        for (var i = 0; i < OPENING_COINS && GetAvailableStacks() is [_, ..] stacks; i++) Board.SpawnCoin(def, Rng.Pick(stacks));
+    }
+
+    private static ContainerStack[] GetAvailableStacks() => Array.FindAll(Board.Stacks, stack => !stack.IsFull && !stack.IsLocked);
+
+    private void OnMergeCompleted(int newLevel, int coinsUsed)
+    {
+        if (newLevel >= CurrentArea?.completionLevel) CheckAreaCompletion();
+    }
+
+    /// <summary>A save or a checkpoint may hold the goal coin already, and then no merge will come to announce it.</summary>
+    private async Task CheckRebuiltBoard()
+    {
+        await Wait.NextFrame();
+        if (!BoardActivity.IsSuspended) CheckAreaCompletion();
+    }
+
+    private async Task PlayTransition(AreaData completed)
+    {
+        // After the last area, that area starts over.
+        var next = areaDataSO.GetNextArea(completed.areaNumber) ?? completed;
+        using (BoardActivity.Suspend())
+        {
+            IsTransitioning = true;
+            OnTransitionStarted.Raise();
+            OnAreaCompleted.Raise(completed.areaNumber);
+            await LeaveArea(completed, next);
+            await AdvanceToNextArea(next);
+            await InitializeNewArea();
+
+            // Not earlier: until now a quit saves the old area's board, and the stored number must agree with it.
+            SaveAreaProgress();
+            IsTransitioning = false;
+        }
+
+        OnTransitionCompleted.Raise();
+        OnAreaStarted.Raise(CurrentAreaNumber);
+    }
+
+    private async Task LeaveArea(AreaData completed, AreaData next)
+    {
+        SelectionManager.Instance?.ClearSelection();
+
+        // The other merges of the same press put their coins down first, so that those leave with the rest.
+        await Wait.Until(() => !Board.IsAnyMerging);
+        await effects.HideCoins(Board.Stacks);
+        Board.ClearBoard();
+
+        view.AnnounceCompletion(completed);
+        view.BlendBackdrop(next, AreaTransitionEffects.DEPARTURE_TIME);
+        await effects.PushCamera();
+        await effects.HideTable();
+    }
+
+    private async Task AdvanceToNextArea(AreaData next)
+    {
+        Select(next.areaNumber);
+        view.AnnounceStart(next);
+        await effects.ShowTable();
+    }
+
+    private async Task InitializeNewArea()
+    {
+        ApplyContainerRules();
+        await Wait.Seconds(PAUSE_BEFORE_OPENING_DEAL);
+        SpawnInitialCoinsForArea();
+        RetargetTimeline();
+        await Wait.Seconds(PAUSE_AFTER_OPENING_DEAL);
+    }
+}

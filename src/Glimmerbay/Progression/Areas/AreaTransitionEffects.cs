@@ -1,0 +1,49 @@
+namespace ZQ_Glimmerbay;
+
+/// <summary>The moving pictures of an area transition. They change nothing in the game's state.</summary>
+/// <param name="flash">A sheet of light between the table and the HUD.</param>
+public sealed class AreaTransitionEffects(Node cameraTransform, Node tableTransform, Image flash) : Component
+{
+    private const float COIN_STAGGER = 0.05f;
+    private const float COIN_HIDE_TIME = 0.3f;
+    private const float COIN_RISE = 2;
+    private const float CAMERA_PUSH_TIME = 2;
+    private const float FLASH_IN_TIME = 0.45f;
+    private const float FLASH_OUT_TIME = 0.5f;
+    private const float TABLE_HIDE_TIME = 1;
+    private const float TABLE_SHOW_TIME = 1;
+
+    /// <summary>From the start of the camera's push until the table has gone.</summary>
+    public const float DEPARTURE_TIME = CAMERA_PUSH_TIME + TABLE_HIDE_TIME;
+
+    public required Vector3 CameraForwardOffset { get; init; }
+
+    /// <summary>Every container's coins rise and vanish, bottom first.</summary>
+    public Tween HideCoins(IEnumerable<ContainerStack> stacks)
+    {
+        var sequence = new Sequence(this);
+        foreach (var (index, coin) in stacks.SelectMany(stack => stack.Coins.Index()))
+        {
+            var node = coin.Node;
+            node.KillTweens();
+            sequence.Insert(index * COIN_STAGGER, node.TweenScale(0, COIN_HIDE_TIME).Eased(Ease.InBack));
+            sequence.Insert(index * COIN_STAGGER, node.TweenHeight(node.Position.Y + COIN_RISE, COIN_HIDE_TIME).Eased(Ease.InQuad));
+        }
+
+        return sequence;
+    }
+
+    /// <summary>The camera dives at the table and then cuts back, under cover of the flash.</summary>
+    public async Task PushCamera()
+    {
+        var rest = cameraTransform.Position;
+        _ = flash.TweenAlpha(1, FLASH_IN_TIME).Eased(Ease.InQuad).Delayed(CAMERA_PUSH_TIME - FLASH_IN_TIME);
+        await cameraTransform.TweenPosition(rest + CameraForwardOffset, CAMERA_PUSH_TIME).Eased(Ease.InOutQuad);
+        cameraTransform.Position = rest;
+        _ = flash.TweenAlpha(0, FLASH_OUT_TIME);
+    }
+
+    public Tween HideTable() => tableTransform.TweenScale(0, TABLE_HIDE_TIME).Eased(Ease.InBack);
+
+    public Tween ShowTable() => tableTransform.PopIn(TABLE_SHOW_TIME);
+}
