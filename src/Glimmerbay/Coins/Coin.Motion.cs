@@ -37,7 +37,7 @@ public partial class Coin
         Node.KillTweens();
         (Pose, Node.LocalScale) = (start, Vector3.One);
         var upright = start.NearestUpright;
-        var turn = !flight.Flips ? 0 : Slot.X > start.Position.X ? -180 : 180;
+        var turn = !flight.Flips ? 0 : flight.Turn ?? (Slot.X > start.Position.X ? -180 : 180);
         void Show(float t) => Pose = new CoinPose(
             Vector3.Lerp(start.Position, RestPosition, t) + Vector3.UnitY * (4 * flight.Height * t * (1 - t)),
             Quaternion.Slerp(start.Rotation, upright, Math.Clamp(t, 0, 1)) * Euler.Degrees(0, 0, turn * t));

@@ -14,6 +14,7 @@ public static class GameScene
         var areas = AreaDataSO.Load();
         AreaBuilder.Build(stage, areas);
         var board = BoardBuilder.Build(stage, areas.areas[0]);
+        DealBuilder.Build(stage, board);
         TimelineBuilder.Build(stage);
         LevelUpPanelBuilder.Build();
         PowerUpBuilder.Build(stage);
