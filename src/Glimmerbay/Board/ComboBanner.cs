@@ -25,7 +25,7 @@ public sealed class ComboBanner(Group group, Label feedbackText, Image glow, Bur
             .OnComplete(() => banner.Active = false);
     }
 
-    protected override void OnCreate() => group.Node.Active = experienceEffect.Node.Active = false;
+    protected override void OnCreate() => group.Node.Active = false;
 
     private void Land()
     {

@@ -61,7 +61,7 @@ public static class BoardBuilder
     private static Group AddGlow(Node container)
     {
         var glow = BoardLayout.AddFlatCanvas(container, "Highlight");
-        glow.AddImage("Halo", Sprite.Rounded(48, stroke: 16, blur: 18), Color.Hex(0x5CFF6E)).Element.Stretched(-8);
+        glow.AddImage("Halo", Sprite.Rounded(48, stroke: 26, blur: 18), Color.Hex(0x6BFF78)).Element.Stretched(-14);
         glow.AddImage("Outline", Sprite.Rounded(48, stroke: 9), Color.Hex(0x2FD24C)).Element.Stretched(-5);
         return glow.Add(new Group());
     }
@@ -69,7 +69,7 @@ public static class BoardBuilder
     private static ComboBanner AddComboBanner()
     {
         var root = Canvas.OnScreen("ComboBanner", CanvasOrder.BANNERS).AddElement("Combo", 0, 80);
-        var sparks = root.AddElement("Sparks").Add(new Burst(Sprite.Named("star"))
+        var sparks = root.AddBurst("Sparks", 0, 0, new Burst(Sprite.Named("star"))
         {
             Count = 22,
             Reach = 480,
@@ -79,7 +79,8 @@ public static class BoardBuilder
             Palette = [Theme.Gold, Color.White, Color.Hex(0x5FE6FF), Color.Hex(0xFF7AC8)],
         });
         var banner = root.AddElement("Banner");
-        var glow = banner.AddImage("Glow", Sprite.Named("glow"), Color.White, 0, 0, 1100, 440);
+        var glow = banner.AddImage("Glow", Sprite.Named("glow"), Color.White, 0, 0, 1300, 520);
+        glow.Gradient = Color.White.Shaded(0.35f);
         var text = banner.AddLabel("ComboText", "", 150, 0, 0, 940, 200);
         text.OutlineWidth = 0.12f;
         return root.Add(new ComboBanner(banner.Add(new Group()), text, glow, sparks));

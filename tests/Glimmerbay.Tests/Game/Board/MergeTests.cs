@@ -7,7 +7,7 @@ public class MergeTests
     {
         using var game = GameDriver.WithBoard("5 5 5 5 5 5 5", "5 5 5");
         Assert.False(IsMergeOn(game));
-        game.Move(from: 1, to: 0);
+        game.Move(from: 1, to: 0).Wait(0.5f);
         Assert.True(game.Shows("Container0/Highlight"));
 
         game.Press("Merge").Wait(seconds: 1);

@@ -75,6 +75,24 @@ public class MoveTests
         Assert.Equal(["", "3", "3 3"], game.Board);
     }
 
+    [Theory]
+    [InlineData(2, "1 3 1", "9 2 2")]
+    [InlineData(-1, "2 2 3", "9 1 1")]
+    public void A_free_move_takes_the_run_around_a_coin_or_else_all_of_the_top_value(int tapped, string source, string target)
+    {
+        using var game = GameDriver.WithBoard("1 2 2 3 1", "9", "4 5*9");
+        void TapArmed(int container, Coin? coin = null) =>
+            game.Do(() => SelectionManager.Instance!.HandleFreeMoveSelection(game.Stacks[container], coin)).Step();
+        TapArmed(0, game.Stacks[0].GetCoinAtPosition(tapped));
+        TapArmed(12);
+        TapArmed(2);
+        Assert.Equal(target[2..], game.Selection);
+
+        TapArmed(1);
+        Assert.Equal([source, target], game.Board[..2]);
+        game.Wait(1).Do(BoardInvariants.CheckAtRest);
+    }
+
     [Fact]
     public void Coins_come_to_rest_in_their_slots_however_the_table_is_scaled_meanwhile()
     {
