@@ -7,8 +7,8 @@ public static class BoardGestures
         Camera.Main!.WorldToScreen(BoardLayout.ContainerPosition(container) + Vector3.UnitY * BoardLayout.SURFACE);
 
     /// <summary>The top of a coin's rim, which shows whatever lies on the coin.</summary>
-    public static Vector2 CoinPoint(int container, int index) =>
-        Camera.Main!.WorldToScreen(BoardManager.Instance!.Stacks[container].Coins[index].Node.Position + Vector3.UnitY * CoinModel.RADIUS);
+    public static Vector2 CoinPoint(int container, int index) => Camera.Main!.WorldToScreen(
+        BoardManager.Instance!.Stacks[container].Coins[index].Node.Position + Vector3.UnitY * CoinModel.RADIUS);
 
     public static SceneDriver TapContainer(this SceneDriver game, int container) => game.Tap(ContainerPoint(container));
 

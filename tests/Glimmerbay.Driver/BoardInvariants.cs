@@ -16,7 +16,7 @@ public static class BoardInvariants
             foreach (var coin in stack.Coins)
             {
                 Require(inPlay.Add(coin), coin, "is listed twice");
-                Require(coin.CurrentStack == stack && coin.Node.Parent == stack.Anchor, coin, "does not belong to the container listing it");
+                Require(coin.CurrentStack == stack && coin.Node.Parent == stack.Anchor, coin, "belongs elsewhere");
                 Require(coin.CoinDef is not null, coin, "is in a container and in its pool");
             }
         }
@@ -24,11 +24,12 @@ public static class BoardInvariants
         var lent = ObjectPoolManager.Instance!.GetActiveCount(ObjectPoolManager.TAG)
             + HiddenCoinPool.Instance!.GetActiveCount(HiddenCoinPool.TAG)
             + RainbowCoinPool.Instance!.GetActiveCount(RainbowCoinPool.TAG);
-        Require(board.AllCoins.Count == lent && inPlay.IsSubsetOf(board.AllCoins), board, "has lost track of the coins lent to it");
+        Require(board.AllCoins.Count == lent && inPlay.IsSubsetOf(board.AllCoins), board, "has lost track of its coins");
         foreach (var coin in board.AllCoins)
         {
             Require(inPlay.Contains(coin) || coin.CurrentStack is null, coin, "is not listed by its container");
-            Require(coin.SelectableCoin.IsSelected == selection.SelectedCoins.Contains(coin.SelectableCoin), coin, "is lifted by mistake");
+            var isSelected = selection.SelectedCoins.Contains(coin.SelectableCoin);
+            Require(coin.SelectableCoin.IsSelected == isSelected, coin, "is lifted by mistake");
         }
 
         foreach (var selected in selection.SelectedCoins)
@@ -42,8 +43,8 @@ public static class BoardInvariants
         var board = BoardManager.Instance!;
         Require(board.AllCoins.Count == board.Stacks.Sum(stack => stack.Count), board, "has a coin that never reached its pool");
         Require(!board.TriggerOnce && !board.IsAnyMerging, board, "is still merging");
-        Require(!board.CanAnyMerge || Scene.FindAll<Button>().Exists(button => button is { Node.Name: "Merge", Interactable: true }),
-            board, "can merge, but the Merge button is off");
+        var isMergeOn = Scene.FindAll<Button>().Exists(button => button is { Node.Name: "Merge", Interactable: true });
+        Require(isMergeOn || !board.CanAnyMerge, board, "can merge, but the Merge button is off");
 
         foreach (var stack in board.Stacks)
         {
@@ -68,6 +69,7 @@ public static class BoardInvariants
 
     private static void Require(bool holds, Component subject, string breach)
     {
-        if (!holds) throw new InvalidOperationException($"{subject.Node.Parent?.Parent}/{subject.Node} {breach} (frame {Clock.Frame}).");
+        if (!holds)
+            throw new InvalidOperationException($"{subject.Node.Parent?.Parent}/{subject.Node} {breach} (frame {Clock.Frame}).");
     }
 }

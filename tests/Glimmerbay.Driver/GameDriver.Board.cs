@@ -18,7 +18,8 @@ public sealed partial class GameDriver
     }
 
     /// <summary>The coins that are picked up, lowest first.</summary>
-    public string Selection => string.Join(' ', SelectionManager.Instance!.SelectedCoins.Select(coin => Describe(coin.CoinComponent)));
+    public string Selection =>
+        string.Join(' ', SelectionManager.Instance!.SelectedCoins.Select(coin => Describe(coin.CoinComponent)));
 
     public ContainerStack[] Stacks => BoardManager.Instance!.Stacks;
 
@@ -52,11 +53,13 @@ public sealed partial class GameDriver
                 var value => (CoinKind.Normal, Number(value)),
             };
             for (var i = parts is [_, var count] ? Number(count) : 1; i > 0; i--)
-                _ = board.SpawnCoin(board.GetDef(level), stack, kind) ?? throw new ArgumentException($"Cannot lay out \"{description}\".");
+                _ = board.SpawnCoin(board.GetDef(level), stack, kind)
+                    ?? throw new ArgumentException($"Cannot lay out \"{description}\".");
         }
     }
 
     private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 
-    private static string Describe(Coin coin) => coin.IsWild ? "R" : coin.IsStillHidden ? $"?{coin.ActualLevel}" : $"{coin.Level}";
+    private static string Describe(Coin coin) =>
+        coin.IsWild ? "R" : coin.IsStillHidden ? $"?{coin.ActualLevel}" : $"{coin.Level}";
 }

@@ -36,8 +36,9 @@ public static class BoardLayout
         return new Vector3((column - (COLUMNS - 1) / 2f) * Pitch.X, 0, ((ROWS - 1) / 2f - row) * Pitch.Y);
     }
 
-    /// <summary>Where a node on the table is in the world, leaving out whatever is scaling the table or a container just now.</summary>
-    public static Vector3 TablePosition(Node? node) => node is null ? Vector3.Zero : node.LocalPosition + TablePosition(node.Parent);
+    /// <summary>A node's place in the world, leaving out whatever is scaling the table or a container just now.</summary>
+    public static Vector3 TablePosition(Node? node) =>
+        node is null ? Vector3.Zero : node.LocalPosition + TablePosition(node.Parent);
 
     /// <summary>A canvas lying on a trough and of its size, for glows and outlines.</summary>
     public static Element AddFlatCanvas(Node container, string name, CanvasSpace space = CanvasSpace.Ground)

@@ -4,7 +4,7 @@ public sealed partial class BoardManager
 {
     private const float STUCK_DELAY_AFTER_MERGE = 2;
 
-    /// <summary>Set from a press of the Merge button until the first of its merges finishes. Further presses are ignored.</summary>
+    /// <summary>Set from a press of the Merge button until one of its merges finishes. Further presses are ignored.</summary>
     public bool TriggerOnce { get; set; }
 
     /// <summary>The merges started since the board last had none running.</summary>

@@ -11,7 +11,7 @@ public sealed partial class BoardManager(CoinContent content, ContainerStack[] s
 
     private bool shouldSkipInitialSpawn;
 
-    /// <summary>Raised after <see cref="ClearBoard"/>. Whoever still holds coins must let go: they will be lent out again.</summary>
+    /// <summary>Raised by <see cref="ClearBoard"/>. Whoever holds coins must let go: they will be lent out again.</summary>
     public static Signal OnBoardCleared { get; } = new();
 
     /// <summary>The containers in board order.</summary>
@@ -28,8 +28,9 @@ public sealed partial class BoardManager(CoinContent content, ContainerStack[] s
 
     public HiddenCoinDef GetHiddenDef() => content.HiddenCoinDef;
 
-    /// <summary>The highest value to be seen on the board, counting what running merges have consumed; 0 if there is none.</summary>
-    public int GetHighestCoinLevel() => stacks.Max(stack => stack.Coins.Select(coin => coin.Level).Append(stack.MergingLevel).Max());
+    /// <summary>The highest value to be seen on the board, counting what running merges have consumed; 0 for none.</summary>
+    public int GetHighestCoinLevel() =>
+        stacks.Max(stack => stack.Coins.Select(coin => coin.Level).Append(stack.MergingLevel).Max());
 
     /// <summary>The highest value as the player's progress counts it, which starts from 1.</summary>
     public int GetCurrentMaxCoinLevel() => Math.Max(1, GetHighestCoinLevel());
@@ -75,7 +76,8 @@ public sealed partial class BoardManager(CoinContent content, ContainerStack[] s
         Borrow(RainbowCoinPool.Instance, RainbowCoinPool.TAG, "RainbowCoin", parent, "Failed to get rainbow coin from pool");
 
     public HiddenCoin? CreateHiddenCoinInstance(CoinDef def, Node parent) =>
-        Borrow(HiddenCoinPool.Instance, HiddenCoinPool.TAG, $"HiddenCoin_{def.Level}", parent, "Failed to get hidden coin from pool");
+        Borrow(HiddenCoinPool.Instance, HiddenCoinPool.TAG, $"HiddenCoin_{def.Level}", parent,
+            "Failed to get hidden coin from pool");
 
     public void RepositionStackCoins(ContainerStack stack) => stack.LayOut();
 

@@ -11,6 +11,7 @@ public static class BoardPicker
     {
         if (Camera.Main is not { } camera) return null;
         var hits = HitBox.CastAll(camera.ScreenToRay(screenPoint), camera.FarPlane).ConvertAll(hit => hit.Node);
-        return hits.Find(node => node.Get<Coin>() is { IsInPlace: true }) ?? hits.Find(node => node.Get<ContainerStack>() is not null);
+        return hits.Find(node => node.Get<Coin>() is { IsInPlace: true })
+            ?? hits.Find(node => node.Get<ContainerStack>() is not null);
     }
 }

@@ -14,7 +14,8 @@ public sealed class ComboBanner(Group group, Label feedbackText, Image glow, Bur
         var banner = group.Node;
         this.KillTweens();
         banner.KillTweens();
-        (feedbackText.Text, feedbackText.OutlineColor, glow.Color) = (combo.FeedbackName, combo.FeedbackColor, combo.FeedbackColor);
+        feedbackText.Text = combo.FeedbackName;
+        feedbackText.OutlineColor = glow.Color = combo.FeedbackColor;
         (banner.Active, banner.LocalScale, group.Alpha) = (true, Vector3.Zero, 0);
 
         new Sequence(this)

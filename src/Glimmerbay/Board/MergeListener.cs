@@ -1,6 +1,6 @@
 namespace ZQ_Glimmerbay;
 
-/// <summary>Cheers a press of the Merge button: a sound that rises with the number of merges, and a banner for two or more.</summary>
+/// <summary>Cheers a press of the Merge button: a sound that rises with the combo, and a banner for two merges or more.</summary>
 public sealed class MergeListener(BoardManager board, FeedbackMerge[] comboMerge, ComboBanner banner) : Component
 {
     private const int SMALLEST_COMBO = 2;
@@ -14,7 +14,8 @@ public sealed class MergeListener(BoardManager board, FeedbackMerge[] comboMerge
     {
         (expectedMergeCount, completedMerges) = (board.Stacks.Count(stack => stack.CanMerge()), 0);
         if (expectedMergeCount == 0) return;
-        if (expectedMergeCount >= SMALLEST_COMBO) banner.Show(comboMerge[Math.Min(expectedMergeCount - SMALLEST_COMBO, comboMerge.Length - 1)]);
+        if (expectedMergeCount >= SMALLEST_COMBO)
+            banner.Show(comboMerge[Math.Min(expectedMergeCount - SMALLEST_COMBO, comboMerge.Length - 1)]);
         AudioManager.Instance?.PlaySound($"Merge{Math.Min(expectedMergeCount, HIGHEST_SOUND)}");
     }
 

@@ -14,7 +14,7 @@ public sealed partial class SelectionManager
 
     public void InvokeOnMoveEvent() => OnMoveStack.Raise();
 
-    /// <summary>Moves as much of the selection as fits. A locked or full target leaves it picked up; a wrong one drops it.</summary>
+    /// <summary>Moves as much of the selection as fits. A locked or full target leaves it up; a wrong one drops it.</summary>
     public void TryMoveToStack(ContainerStack target)
     {
         if (selectedCoins is not [{ CoinComponent: var first }, ..] || target.IsLocked) return;
@@ -97,7 +97,8 @@ public sealed partial class SelectionManager
     }
 
     private IEnumerable<IGrouping<ContainerStack, Coin>> SelectionByContainer() => selectedCoins
-        .Select(selected => selected.CoinComponent).Where(coin => coin.CurrentStack is not null).GroupBy(coin => coin.CurrentStack!);
+        .Select(selected => selected.CoinComponent)
+        .GroupBy(coin => coin.CurrentStack!);
 
     private static void Drop(List<(Coin Coin, CoinPose Start)> taken, ContainerStack target)
     {

@@ -26,7 +26,8 @@ public sealed partial class SelectionManager : Singleton<SelectionManager>
     }
 
     /// <summary>The coin's selectable part, if it is registered.</summary>
-    public SelectableCoin? GetSelectableCoinFast(Coin coin) => allCoins.Contains(coin.SelectableCoin) ? coin.SelectableCoin : null;
+    public SelectableCoin? GetSelectableCoinFast(Coin coin) =>
+        allCoins.Contains(coin.SelectableCoin) ? coin.SelectableCoin : null;
 
     /// <summary>Puts one coin down and leaves the rest of the selection.</summary>
     public void Deselect(SelectableCoin coin)
@@ -69,7 +70,8 @@ public sealed partial class SelectionManager : Singleton<SelectionManager>
 
     /// <summary>Whether this is the first locked container in board order, leaving the rentable one aside.</summary>
     public bool IsNextContainerStackToUnlock(ContainerStack stack) =>
-        stack.IsLocked && Board.Stacks[..stack.Index].All(before => !before.IsLocked || before.StateManager.IsAvailableForRenting);
+        stack.IsLocked
+        && Board.Stacks[..stack.Index].All(before => !before.IsLocked || before.StateManager.IsAvailableForRenting);
 
     /// <summary>Picks up the container's top run.</summary>
     public void SelectBackGroupFromContainer(ContainerStack stack)

@@ -24,14 +24,15 @@ public partial class Coin
     public CoinPose Pose
     {
         get => new(BoardLayout.TablePosition(Node), Node.LocalRotation);
-        set => (Node.LocalPosition, Node.LocalRotation) = (value.Position - BoardLayout.TablePosition(Node.Parent), value.Rotation);
+        set => (Node.LocalPosition, Node.LocalRotation) =
+            (value.Position - BoardLayout.TablePosition(Node.Parent), value.Rotation);
     }
 
     private bool StandsStill => !IsMoving && Node.Active && Node.LocalScale == Vector3.One;
 
     private Vector3 RestPosition => SelectableCoin.IsSelected ? Slot with { Y = SelectableCoin.LIFT_HEIGHT } : Slot;
 
-    /// <summary>Stops the coin's tweens and puts it at <paramref name="start"/>, from where it sets off after the delay.</summary>
+    /// <summary>Stops the coin's tweens and puts it at <paramref name="start"/>, where it waits out the delay.</summary>
     public Tween FlyToSlot(CoinPose start, CoinFlight flight, float delay = 0)
     {
         Node.KillTweens();
@@ -43,7 +44,8 @@ public partial class Coin
             Quaternion.Slerp(start.Rotation, upright, Math.Clamp(t, 0, 1)) * Euler.Degrees(0, 0, turn * t));
         void Land() => Pose = new CoinPose(RestPosition, flight.Flips ? Euler.Degrees(90, 0, turn) : upright);
 
-        return motion = Tween.Value(Node, 0, 1, flight.Duration, Show).Eased(flight.Ease).Delayed(delay).OnComplete(Land).OnKill(Land);
+        return motion = Tween.Value(Node, 0, 1, flight.Duration, Show).Eased(flight.Ease).Delayed(delay)
+            .OnComplete(Land).OnKill(Land);
     }
 
     /// <summary>Puts the coin at rest at once, unless it is already on its way there.</summary>

@@ -45,7 +45,7 @@ public partial class Coin : Component, IPoolable
         ApplyLook(Material.Glossy, CoinDef.ModelColor, CoinDef.Level.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Takes the coin out of play, wherever it is and whatever it is doing. Harmless for a coin already pooled.</summary>
+    /// <summary>Takes the coin out of play, wherever it is and whatever it is doing. Harmless for a pooled coin.</summary>
     public virtual void ReturnToPool() => ObjectPoolManager.Instance?.ReleaseObject(ObjectPoolManager.TAG, this);
 
     public virtual void OnReturnToPool()

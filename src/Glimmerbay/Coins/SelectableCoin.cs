@@ -19,7 +19,7 @@ public sealed class SelectableCoin : Component
         CoinComponent.FlyToSlot(CoinComponent.Pose, selected ? Lift : Drop);
     }
 
-    /// <summary>Sends the coin to its rest position, which is always its slot, unless it is lifted or already on its way.</summary>
+    /// <summary>Sends the coin to rest in its slot, unless it is lifted or already on its way.</summary>
     public void UpdateOriginalPosition()
     {
         if (!IsSelected && !CoinComponent.IsMoving) CoinComponent.FlyToSlot(CoinComponent.Pose, Drop);

@@ -98,7 +98,7 @@ public sealed partial class ContainerStack(Node anchor) : Component
         Push(coin);
         foreach (var rainbow in coins.OfType<RainbowCoin>().Where(rainbow => rainbow.IsWild)) rainbow.MarkAsPlayerMoved();
 
-        // A dropped wild coin, with the wild run it joins, copies the coin beneath. Any other is copied by the wild run it lands on.
+        // A dropped wild coin and the wild run it joins copy the coin beneath. Any other is copied by the wild run under it.
         var run = GetRunAt(coin.IsWild ? Count - 1 : Count - 2);
         if ((coin.IsWild ? GetCoinAtPosition(Count - run.Count - 1) : coin) is not { } source) return;
         foreach (var rainbow in run.OfType<RainbowCoin>()) rainbow.TransformToNormalCoin(source.Level);
@@ -175,7 +175,8 @@ public sealed partial class ContainerStack(Node anchor) : Component
         var position = GetCoinPosition(coin);
         if (position < 0) return false;
         if (coin.MatchesAnything) return true;
-        return coins[^1].Level == coin.Level && coins.Skip(position).All(above => above.MatchesAnything || above.Level == coin.Level);
+        return coins[^1].Level == coin.Level
+            && coins.Skip(position).All(above => above.MatchesAnything || above.Level == coin.Level);
     }
 
     private bool Pop(Coin coin)

@@ -1,6 +1,6 @@
 namespace ZQ_Glimmerbay;
 
-/// <summary>A container's flags. Whoever writes them directly calls <see cref="ContainerStateManager.UpdateStateFromData"/>.</summary>
+/// <summary>A container's flags. After writing them, call <see cref="ContainerStateManager.UpdateStateFromData"/>.</summary>
 public sealed record ContainerStateData
 {
     /// <summary>A rent does not clear it.</summary>

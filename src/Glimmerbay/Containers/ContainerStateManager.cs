@@ -6,7 +6,7 @@ public sealed class ContainerStateManager : Component
     /// <summary>The longest rent that is ever shown or saved, in seconds.</summary>
     public const float MAX_RENT_TIME = 60;
 
-    /// <summary>The container, its previous state and its new one. Like the other signals, it is raised for every container.</summary>
+    /// <summary>The container, its previous state and its new one. These signals are raised for every container.</summary>
     public static Signal<ContainerStack, ContainerState, ContainerState> OnStateChanged { get; } = new();
 
     public static Signal<ContainerStack> OnRentStarted { get; } = new();

@@ -18,7 +18,8 @@ public class GenericPooler<T>(params GenericObjectType<T>[] entries) : Component
     public T? Get(string tag, Vector3 position, Quaternion rotation)
     {
         if (!shelves.TryGetValue(tag, out var shelf)) return null;
-        if (!shelf.Idle.TryDequeue(out var item)) item = Create(shelf.Entry, FormattableString.Invariant($"{tag}_Dynamic_{Clock.Time}"));
+        if (!shelf.Idle.TryDequeue(out var item))
+            item = Create(shelf.Entry, FormattableString.Invariant($"{tag}_Dynamic_{Clock.Time}"));
         (item.Node.Position, item.Node.Rotation, item.Node.Active) = (position, rotation, true);
         shelf.Lent.Add(item);
         OnGet.Raise();
@@ -44,7 +45,8 @@ public class GenericPooler<T>(params GenericObjectType<T>[] entries) : Component
         OnRelease.Raise();
     }
 
-    public void ReleaseObject(string tag, T? objectToReturn, float delay) => RunAfter(delay, () => ReleaseObject(tag, objectToReturn));
+    public void ReleaseObject(string tag, T? objectToReturn, float delay) =>
+        RunAfter(delay, () => ReleaseObject(tag, objectToReturn));
 
     public void ForceReleaseAll(string tag)
     {
@@ -73,7 +75,8 @@ public class GenericPooler<T>(params GenericObjectType<T>[] entries) : Component
         foreach (var entry in entries)
         {
             var shelf = new Shelf(entry);
-            if (!shelves.TryAdd(entry.Tag, shelf)) throw new InvalidOperationException($"{Node.Name} has the tag \"{entry.Tag}\" twice.");
+            if (!shelves.TryAdd(entry.Tag, shelf))
+                throw new InvalidOperationException($"{Node.Name} has the tag \"{entry.Tag}\" twice.");
             for (var i = 0; i < entry.PoolAmount; i++) shelf.Idle.Enqueue(Create(entry, $"{entry.Tag}_Pooled_{i}"));
         }
     }

@@ -28,9 +28,12 @@ public static class BoardBuilder
 
     private static void AddPools(CoinContent content)
     {
-        new Node("Coins").Add(new ObjectPoolManager(Entry(ObjectPoolManager.TAG, () => new Coin(), 60)));
-        new Node("HiddenCoins").Add(new HiddenCoinPool(Entry(HiddenCoinPool.TAG, () => new HiddenCoin(content.HiddenCoinDef), 6)));
-        new Node("RainbowCoins").Add(new RainbowCoinPool(Entry(RainbowCoinPool.TAG, () => new RainbowCoin(content.RainbowCoinDef), 4)));
+        new Node("Coins")
+            .Add(new ObjectPoolManager(Entry(ObjectPoolManager.TAG, () => new Coin(), 60)));
+        new Node("HiddenCoins")
+            .Add(new HiddenCoinPool(Entry(HiddenCoinPool.TAG, () => new HiddenCoin(content.HiddenCoinDef), 6)));
+        new Node("RainbowCoins")
+            .Add(new RainbowCoinPool(Entry(RainbowCoinPool.TAG, () => new RainbowCoin(content.RainbowCoinDef), 4)));
     }
 
     private static GenericObjectType<T> Entry<T>(string tag, Func<T> createCoin, int amount) where T : Coin => new(tag, node =>
@@ -51,10 +54,17 @@ public static class BoardBuilder
 
         var anchor = new Node("Anchor", node) { LocalPosition = BoardLayout.AnchorOffset };
         var stack = node.Add(new ContainerStack(anchor) { Index = index, Capacity = CAPACITY });
-        var state = new ContainerStateData { isLocked = index >= OPEN_AT_START, isAvailableForRenting = index == RENTABLE_AT_START };
-        node.Add(new ContainerStateManager { StateData = state });
+        node.Add(new ContainerStateManager
+        {
+            StateData = { isLocked = index >= OPEN_AT_START, isAvailableForRenting = index == RENTABLE_AT_START },
+        });
         node.Add(new ContainerHighlightUI(AddGlow(node)));
-        node.Add(new ContainerStackEffects { MergeEffect = MergeBurst, UnlockContainerEffect = UnlockBurst, HammerEffect = HammerBurst });
+        node.Add(new ContainerStackEffects
+        {
+            MergeEffect = MergeBurst,
+            UnlockContainerEffect = UnlockBurst,
+            HammerEffect = HammerBurst,
+        });
         return stack;
     }
 

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Glimmerbay.Tests.Game.Board;
@@ -74,7 +75,7 @@ public class BoardTests
 
     private static Func<string, string> Replacing(string field, string value) => json =>
     {
-        var content = JsonNode.Parse(json, documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
+        var content = JsonNode.Parse(json, documentOptions: new() { CommentHandling = JsonCommentHandling.Skip })!;
         content[field] = JsonNode.Parse(value);
         return content.ToJsonString();
     };

@@ -99,7 +99,8 @@ public class MoveTests
         using var game = GameDriver.WithBoard("5 5 5", "");
         var table = game.Stacks[0].Node.Parent!;
         game.TapContainer(0).Do(() => game.Stacks[1].Node.PunchScale(new Vector3(0.3f), 1)).TapContainer(1).Wait(0.1f);
-        game.Do(() => table.LocalScale = Vector3.Zero).Do(() => BoardManager.Instance!.SpawnCoin(new CoinDef(), game.Stacks[1])).Wait(1);
+        game.Do(() => table.LocalScale = Vector3.Zero)
+            .Do(() => BoardManager.Instance!.SpawnCoin(new CoinDef(), game.Stacks[1])).Wait(1);
         game.Do(() => table.LocalScale = Vector3.One);
         BoardInvariants.CheckAtRest();
     }
@@ -113,7 +114,8 @@ public class MoveTests
         {
             // On the shoulder of the rim, where a square box around the next coin would be in the way.
             var shoulder = new Vector3(0.8f, 0.6f, 0) * CoinModel.RADIUS * 0.99f;
-            Assert.All(stack.Coins, coin => Assert.Same(coin.Node, BoardPicker.Pick(Camera.Main!.WorldToScreen(coin.Node.Position + shoulder))));
+            Assert.All(stack.Coins, coin =>
+                Assert.Same(coin.Node, BoardPicker.Pick(Camera.Main!.WorldToScreen(coin.Node.Position + shoulder))));
         }
 
         game.SetBoard("1").Move(from: 0, to: 4).Wait(0.05f);

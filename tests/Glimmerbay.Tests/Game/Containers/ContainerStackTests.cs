@@ -10,7 +10,7 @@ public class ContainerStackTests
     [InlineData("4", "?5", true)]
     [InlineData("4", "R", true)]
     [InlineData("3 4*9", "R", false)]
-    public void A_relocated_coin_lands_on_its_like_and_wild_or_hidden_coins_match_anything(string target, string coin, bool accepted)
+    public void Wild_and_hidden_coins_match_anything_in_a_relocation(string target, string coin, bool accepted)
     {
         using var game = GameDriver.WithBoard(target, coin);
         Assert.Equal(accepted, game.Stacks[0].CanAccept(game.Stacks[1].Peek()!));
@@ -56,7 +56,7 @@ public class ContainerStackTests
     [Theory]
     [InlineData(true, "9 Rented")]
     [InlineData(false, "9 Rented", "9 started")]
-    public void A_rent_written_into_the_flags_is_announced_unless_it_is_marked_as_restored(bool restored, params string[] expected)
+    public void A_rent_written_into_the_flags_is_announced_unless_restored(bool restored, params string[] expected)
     {
         using var game = GameDriver.WithBoard();
         var events = Record(game);

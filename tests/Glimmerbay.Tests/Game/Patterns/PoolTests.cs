@@ -38,5 +38,6 @@ public class PoolTests
         Assert.Equal("First", Assert.Single(Scene.FindAll<GameManager>()).Node.Name);
     }
 
-    private static GenericPooler<Group> NewPool() => new(new GenericObjectType<Group>("a", node => node.Add(new Group()), PoolAmount: 1));
+    private static GenericPooler<Group> NewPool() =>
+        new(new GenericObjectType<Group>("a", node => node.Add(new Group()), PoolAmount: 1));
 }
