@@ -19,14 +19,13 @@ public class MergeTests
     [Fact]
     public void Past_the_last_definition_the_pair_keeps_its_value_but_the_merge_reports_the_next()
     {
-        using var game = GameDriver.Start(game =>
-            game.WithContent(CoinContent.FILE, json => json.Replace("\"level\": 6,", "\"level\": 5,")));
+        using var game = GameDriver.WithBoard("45*10");
         List<(int, int)> merges = [];
         ContainerStack.OnMergeCompleted.Subscribe(game.App, (level, used) => merges.Add((level, used)));
-        game.SetBoard("5*10").Press("Merge").Wait(0.7f);
+        game.Press("Merge").Wait(0.7f);
         Assert.Empty(merges);
         game.Wait(0.1f);
-        Assert.Equal([(6, 10)], merges);
+        Assert.Equal([(46, 10)], merges);
         Assert.Equal(["45 45"], game.Board);
     }
 
