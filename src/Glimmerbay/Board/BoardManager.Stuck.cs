@@ -10,7 +10,7 @@ public sealed partial class BoardManager
         if (CanAnyMerge || IsAnyMerging) return false;
         var usable = Array.FindAll(stacks, stack => stack.IsUsable);
         if (usable.All(stack => stack.IsEmpty)) return true;
-        return !HasMove(usable) && PowerUpManager.Instance?.HasUsablePowerUp != true;
+        return !HasMove(usable) && PowerUpManager.Instance?.HasUsablePowerUp != true && !HasRentalWayOut(usable);
     }
 
     /// <summary>Offers a revive if the board is stuck.</summary>
@@ -21,6 +21,11 @@ public sealed partial class BoardManager
 
     private static bool HasMove(ContainerStack[] usable) =>
         usable.Any(source => source.Peek() is { } top && usable.Any(target => target != source && target.AcceptsMove(top.Level)));
+
+    /// <summary>Renting counts only once every usable container is full.</summary>
+    private bool HasRentalWayOut(ContainerStack[] usable) =>
+        usable.All(stack => stack.IsFull)
+        && stacks.Any(stack => stack.IsLocked && stack.ContainerRentalSystem is { } rental && rental.CanStartRent() && rental.CanAffordRent());
 
     private void CheckStuckStateAfter(float seconds)
     {

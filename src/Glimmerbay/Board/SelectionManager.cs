@@ -50,6 +50,8 @@ public sealed partial class SelectionManager : Singleton<SelectionManager>
     /// <param name="tappedCoin">The coin under the tap, if there was one.</param>
     public void HandleStackInteraction(ContainerStack tapped, Coin? tappedCoin = null)
     {
+        if (tapped.IsLocked && TryOpen(tapped)) return;
+
         if (PowerUpManager.Instance is { ActivePowerUp: { } armed } powerUps)
         {
             if (armed == PowerUpType.FreeMove) HandleFreeMoveSelection(tapped, tappedCoin);
@@ -70,8 +72,7 @@ public sealed partial class SelectionManager : Singleton<SelectionManager>
 
     /// <summary>Whether this is the first locked container in board order, leaving the rentable one aside.</summary>
     public bool IsNextContainerStackToUnlock(ContainerStack stack) =>
-        stack.IsLocked
-        && Board.Stacks[..stack.Index].All(before => !before.IsLocked || before.StateManager.IsAvailableForRenting);
+        stack.IsLocked && stack.ContainerUnlockSystem.IsNextToUnlock();
 
     /// <summary>Picks up the container's top run.</summary>
     public void SelectBackGroupFromContainer(ContainerStack stack)
@@ -102,6 +103,23 @@ public sealed partial class SelectionManager : Singleton<SelectionManager>
         var hit = BoardPicker.Pick(screenPosition);
         if (hit?.GetInParents<ContainerStack>() is { } stack) HandleStackInteraction(stack, hit.Get<Coin>());
         else ClearSelection();
+    }
+
+    /// <summary>Claims, rents or buys a locked container, whichever it offers.</summary>
+    private bool TryOpen(ContainerStack locked)
+    {
+        if (locked.IsAvailableForClaim)
+        {
+            locked.UnlockContainerStack();
+            return true;
+        }
+
+        if (!locked.StateManager.IsAvailableForRenting)
+            return IsNextContainerStackToUnlock(locked) && locked.ContainerUnlockSystem.TryUnlock();
+
+        if (locked.ContainerRentalSystem?.TryStartRent() == true) return true;
+        AudioManager.Instance?.PlaySound(SoundNames.STUCK);
+        return false;
     }
 
     private void Select(int level, IEnumerable<Coin> coins)

@@ -4,8 +4,6 @@ namespace ZQ_Glimmerbay;
 public static class BoardBuilder
 {
     private const int CAPACITY = 10;
-    private const int OPEN_AT_START = 5;
-    private const int RENTABLE_AT_START = 9;
 
     public static BoardManager Build(Stage stage, AreaData firstArea)
     {
@@ -56,7 +54,7 @@ public static class BoardBuilder
         var stack = node.Add(new ContainerStack(anchor) { Index = index, Capacity = CAPACITY });
         node.Add(new ContainerStateManager
         {
-            StateData = { isLocked = index >= OPEN_AT_START, isAvailableForRenting = index == RENTABLE_AT_START },
+            StateData = { isLocked = index >= BoardManager.OPEN_AT_START, isAvailableForRenting = index == BoardManager.FIRST_RENTABLE },
         });
         node.Add(new ContainerHighlightUI(AddGlow(node)));
         node.Add(new ContainerStackEffects
@@ -65,6 +63,7 @@ public static class BoardBuilder
             UnlockContainerEffect = UnlockBurst,
             HammerEffect = HammerBurst,
         });
+        ContainerAccessBuilder.Build(stack);
         return stack;
     }
 

@@ -3,20 +3,15 @@ namespace ZQ_Glimmerbay;
 // Which containers an area begins with. Nothing that the player bought, rented or could have claimed carries over.
 public sealed partial class AreaManager
 {
-    private const int FIRST_RENTABLE = 9;
-    private const int SECOND_RENTABLE = 14;
-
     /// <summary>Ends any rent, and moves the rentable slot back to where it begins.</summary>
     public static void ResetRentingSystem()
     {
         foreach (var stack in Board.Stacks) stack.StateManager.EndRent();
-        SetRentable(FIRST_RENTABLE, true);
-        SetRentable(SECOND_RENTABLE, false);
+        SetRentable(BoardManager.FIRST_RENTABLE, true);
+        SetRentable(BoardManager.SECOND_RENTABLE, false);
     }
 
-    public static void UpdateAllContainerUIs()
-    {
-    }
+    public static void UpdateAllContainerUIs() => Board.RefreshContainers();
 
     /// <summary>Opens the containers whose level the player has reached and locks the rest. The rentable one stays as it is.</summary>
     public void UpdateContainerUnlockLevels()

@@ -1,0 +1,204 @@
+namespace ZQ_Glimmerbay;
+
+/// <summary>
+/// Empties a container whose rent has ended: onto the open containers while there is room, and in the end into the pools.
+/// One eviction runs at a time, and it keeps no coin across a wait, so anything may happen to the board between its passes.
+/// </summary>
+public sealed class CoinEvictionSystem(ContainerStack containerStack) : Component
+{
+    private const float STAGGER_DELAY = 0.08f;
+
+    private static readonly CoinFlight Jump = new(0.5f, Ease.OutQuart, Height: 1, Flips: true);
+
+    private Routine? eviction;
+
+    public bool IsEvictionInProgress => eviction is { IsRunning: true };
+
+    private static ContainerStack[] Stacks => BoardManager.Instance!.Stacks;
+
+    /// <summary>The hurried eviction, for a rent that is found with no time left. The caller refreshes the display.</summary>
+    public Routine ForceEvictionForRentExpiry() => Start(async () =>
+    {
+        Log.Info($"Force eviction triggered for rent expiry on {Node.Name}");
+        if (containerStack.IsEmpty) return;
+
+        if (await TryEvictAll(EvictionPace.Forced))
+        {
+            Log.Info("Force eviction completed - all coins evicted");
+            return;
+        }
+
+        Log.Warning($"Force eviction incomplete after {EvictionPace.Forced.MaxRetries} retries. Force clearing remaining coins.");
+        await ForceClearRemainingCoins();
+    });
+
+    /// <summary>Empties the container without animation. A coin that no open container accepts is lost.</summary>
+    public Routine ForceClearRentedContainer() => Start(() => Clear(tryOtherContainers: true));
+
+    public bool IsValidEvictionTarget(ContainerStack stack) =>
+        stack != containerStack && stack is { IsUsable: true, IsFull: false, IsMerging: false };
+
+    /// <summary>The first empty container, else the first that accepts the coin. A wild coin is accepted by any.</summary>
+    public ContainerStack? FindEvictionTarget(Coin coin) =>
+        Array.Find(Stacks, stack => IsValidEvictionTarget(stack) && stack.IsEmpty) ?? FindAcceptingStack(coin);
+
+    protected override void OnFirstFrame()
+    {
+        ContainerRentalSystem.OnRentEnded.Subscribe(this, OnRentEnded);
+        ContainerStateManager.OnStateChanged.Subscribe(this, OnStateChanged);
+        BoardManager.OnBoardCleared.Subscribe(this, Stop);
+    }
+
+    /// <summary>A game saved during an eviction comes back with coins in a locked container, and the eviction goes on.</summary>
+    protected override void OnFrame()
+    {
+        if (containerStack is { IsEmpty: false, IsLocked: true } && !IsEvictionInProgress && !BoardActivity.IsSuspended)
+            Start(HandleEvictionProcess);
+    }
+
+    private void OnRentEnded(ContainerStack stack)
+    {
+        if (stack == containerStack) Start(HandleEvictionProcess);
+    }
+
+    /// <summary>A container that is rented again, bought or claimed keeps the coins it still has.</summary>
+    private void OnStateChanged(ContainerStack stack, ContainerState previous, ContainerState current)
+    {
+        if (stack == containerStack && !stack.IsLocked) Stop();
+    }
+
+    private Routine Start(Func<Task> body)
+    {
+        Stop();
+        return eviction = Run(body);
+    }
+
+    private void Stop() => eviction?.Stop();
+
+    private async Task HandleEvictionProcess()
+    {
+        if (containerStack.IsEmpty && !containerStack.IsMerging)
+        {
+            EnableRentalUIAfterEviction();
+            return;
+        }
+
+        PutDownSelectionIn(containerStack);
+        if (await TryEvictAll(EvictionPace.Normal))
+        {
+            Log.Info($"Eviction completed successfully for {Node.Name}");
+        }
+        else
+        {
+            Log.Warning($"Eviction incomplete for {Node.Name}. {containerStack.Count} coins remain.");
+            await ForceClearRemainingCoins();
+        }
+
+        EnableRentalUIAfterEviction();
+    }
+
+    /// <summary>The offer returns only while the container is still the rentable one.</summary>
+    private void EnableRentalUIAfterEviction() => containerStack.RentalUI?.ShowRentButtonAfterEviction();
+
+    private async Task<bool> TryEvictAll(EvictionPace pace)
+    {
+        for (var retries = 0; retries < pace.MaxRetries;)
+        {
+            await UntilCoinsMayLeave();
+            var plans = PlanEvictions();
+            var hasWork = plans.Count > 0 || (!containerStack.IsEmpty && TryCreateEvictionSpace());
+            retries = await ExecuteEvictions(plans) > 0 ? 0 : retries + 1;
+            if (containerStack.IsEmpty && !containerStack.IsMerging) return true;
+
+            await Wait.Seconds(hasWork ? pace.PassDelay : pace.DelayAfter(retries));
+        }
+
+        return containerStack.IsEmpty && !containerStack.IsMerging;
+    }
+
+    /// <summary>A merge in the container has yet to deliver its pair, and a board that is being rebuilt is not ours to change.</summary>
+    private Wait UntilCoinsMayLeave() => Wait.Until(() => !containerStack.IsMerging && !BoardActivity.IsSuspended);
+
+    /// <summary>Top first. Every target is chosen before any coin moves, so different values may share an empty container.</summary>
+    private List<(Coin Coin, ContainerStack Target)> PlanEvictions()
+    {
+        List<(Coin, ContainerStack)> plans = [];
+        foreach (var coin in containerStack.Coins.Reverse())
+        {
+            if (FindEvictionTarget(coin) is { } target) plans.Add((coin, target));
+        }
+
+        return plans;
+    }
+
+    /// <summary>Starts a merge elsewhere, if there is one to be had.</summary>
+    private bool TryCreateEvictionSpace()
+    {
+        var mergeable = Array.Find(Stacks, stack => stack != containerStack && stack.IsUsable && stack.CanMerge());
+        mergeable?.TriggerMerge();
+        return mergeable is not null;
+    }
+
+    /// <summary>Moves the planned coins until one cannot leave, and waits for them to land. Returns how many moved.</summary>
+    private async Task<int> ExecuteEvictions(List<(Coin Coin, ContainerStack Target)> plans)
+    {
+        if (plans.Count == 0) return 0;
+
+        using var hold = BoardActivity.Unsettle();
+        var moved = 0;
+        foreach (var (coin, target) in plans)
+        {
+            var start = coin.Pose;
+            if (target.IsFull || !containerStack.TryPopSpecificTop(coin)) break;
+
+            Relocate(coin, target);
+            _ = coin.FlyToSlot(start, Jump, moved++ * STAGGER_DELAY);
+        }
+
+        if (moved > 0) await Wait.Seconds(Jump.Duration + (moved - 1) * STAGGER_DELAY);
+        return moved;
+    }
+
+    private async Task ForceClearRemainingCoins()
+    {
+        Log.Warning($"Force clearing {containerStack.Count} remaining coins from {Node.Name}");
+        await Clear(tryOtherContainers: false);
+        Log.Info($"Force clear completed. Container empty: {containerStack.IsEmpty}");
+    }
+
+    /// <summary>One coin a frame, from the bottom.</summary>
+    private async Task Clear(bool tryOtherContainers)
+    {
+        await UntilCoinsMayLeave();
+        using var hold = BoardActivity.Unsettle();
+        while (containerStack.PeekFront() is { } coin)
+        {
+            if (!tryOtherContainers || !TryMoveToAvailableStack(coin)) coin.ReturnToPool();
+            await Wait.NextFrame();
+        }
+    }
+
+    private bool TryMoveToAvailableStack(Coin coin)
+    {
+        if (FindAcceptingStack(coin) is not { } target) return false;
+
+        Relocate(coin, target);
+        containerStack.LayOut();
+        return true;
+    }
+
+    private ContainerStack? FindAcceptingStack(Coin coin) => Array.Find(Stacks, stack => IsValidEvictionTarget(stack) && stack.CanAccept(coin));
+
+    /// <summary>What the player has picked up would no longer be a top run, with a coin of it gone or another on it.</summary>
+    private static void Relocate(Coin coin, ContainerStack target)
+    {
+        if (coin.SelectableCoin.IsSelected) SelectionManager.Instance?.ClearSelection();
+        PutDownSelectionIn(target);
+        target.Push(coin);
+    }
+
+    private static void PutDownSelectionIn(ContainerStack stack)
+    {
+        if (stack.Coins.Any(coin => coin.SelectableCoin.IsSelected)) SelectionManager.Instance?.ClearSelection();
+    }
+}

@@ -1,0 +1,70 @@
+namespace Glimmerbay.Tests.Game.Containers;
+
+public class RentingTests
+{
+    private const int RENTABLE = 9;
+
+    [Fact]
+    public void Two_rents_are_free_for_good_and_the_next_is_paid_for_once()
+    {
+        using var game = GameDriver.WithBoard("1").WithBalance(700);
+        Assert.Equal("Level 7 Rent 2", game.SignsOn(RENTABLE));
+
+        game.Press("Rent").Wait(0.5f);
+        Assert.Equal("60", game.SignsOn(RENTABLE));
+        game.Wait(59);
+        Assert.Equal("01", game.SignsOn(RENTABLE));
+        game.Wait(1);
+        Assert.Equal("Level 7 Rent 1", game.SignsOn(RENTABLE));
+
+        game.TapContainer(RENTABLE).Wait(61).Relaunch().Wait(2);
+        Assert.Equal(("Level 7 Rent 300", 700), (game.SignsOn(RENTABLE), game.Balance));
+
+        var button = game.Require("Rent").ScreenRect.Center;
+        game.Tap(button).Tap(button).TapContainer(RENTABLE);
+        Assert.Equal((true, 400, 3), (game.Stacks[RENTABLE].IsRented, game.Balance, Prefs.GetInt("GlobalRentUsage")));
+        Assert.DoesNotContain("Stuck", game.Sounds);
+    }
+
+    [Fact]
+    public void A_rent_that_cannot_be_paid_is_refused_once_for_each_tap()
+    {
+        using var game = WithNoFreeRents().WithBalance(299);
+        game.Press("Rent").TapContainer(RENTABLE);
+
+        Assert.Equal((false, 299), (game.Stacks[RENTABLE].IsRented, game.Balance));
+        Assert.Equal(2, game.Sounds.Count(sound => sound == "Stuck"));
+    }
+
+    [Fact]
+    public void The_rent_button_does_nothing_while_the_board_is_being_rebuilt()
+    {
+        using var game = GameDriver.WithBoard("1");
+        using (BoardActivity.Suspend()) game.Press("Rent");
+        Assert.False(game.Stacks[RENTABLE].IsRented);
+    }
+
+    [Theory]
+    [InlineData(0, 60)]
+    [InlineData(0.5f, 1)]
+    [InlineData(90, 60)]
+    public void A_rent_lasts_from_one_to_sixty_seconds(float asked, float granted)
+    {
+        using var game = GameDriver.WithBoard("1");
+        var stack = game.Stacks[RENTABLE];
+        game.Do(() => stack.ContainerRentalSystem!.TryStartRent(asked));
+        Assert.Equal(granted, stack.StateManager.StateData.rentEndTime - Clock.Time, 0.01f);
+    }
+
+    [Theory]
+    [InlineData("1*9 6", 300, false)]
+    [InlineData("1*9 6", 299, true)]
+    [InlineData("1*8 6", 300, true)]
+    public void An_affordable_rent_is_a_way_out_only_when_every_container_is_full(string last, int balance, bool isStuck)
+    {
+        using var game = WithNoFreeRents().SetBoard("1*9 2", "1*9 3", "1*9 4", "1*9 5", last).WithBalance(balance);
+        Assert.Equal(isStuck, BoardManager.Instance!.IsBoardStuck());
+    }
+
+    private static GameDriver WithNoFreeRents() => GameDriver.Start(game => game.WithPrefs(("GlobalRentUsage", 2)));
+}
