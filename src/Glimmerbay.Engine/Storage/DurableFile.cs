@@ -7,12 +7,13 @@ public static class DurableFile
 {
     public const string TEMPORARY_SUFFIX = ".tmp";
 
-    public static void WriteText(string path, string text, bool ownerOnly = false) =>
-        WriteBytes(path, Encoding.UTF8.GetBytes(text), ownerOnly);
+    public static void WriteText(string path, string text, bool ownerOnly = false, Action? beforeReplacing = null) =>
+        WriteBytes(path, Encoding.UTF8.GetBytes(text), ownerOnly, beforeReplacing);
 
     /// <summary>Writes under a temporary name, syncs, then renames over <paramref name="path"/>.</summary>
     /// <param name="ownerOnly">Lets nobody but the user read the file.</param>
-    public static void WriteBytes(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false)
+    /// <param name="beforeReplacing">Runs once the new contents are safely on disk, while the old file is still there.</param>
+    public static void WriteBytes(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false, Action? beforeReplacing = null)
     {
         var temporary = path + TEMPORARY_SUFFIX;
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
@@ -28,6 +29,7 @@ public static class DurableFile
             stream.Flush(flushToDisk: true);
         }
 
+        beforeReplacing?.Invoke();
         File.Move(temporary, path, overwrite: true);
     }
 
