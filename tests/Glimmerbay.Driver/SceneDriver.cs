@@ -37,7 +37,7 @@ public class SceneDriver : IDisposable
     public string DataFile(string name) => Path.Combine(Host.DataDirectory, name);
 
     /// <summary>Builds the scene and runs its first frame.</summary>
-    public SceneDriver Launch()
+    public virtual SceneDriver Launch()
     {
         app = new App(Host, buildScene);
         return Step();

@@ -16,7 +16,7 @@ public sealed partial class BoardManager
     /// <summary>Offers a revive if the board is stuck.</summary>
     public void CheckStuckStateAfterMove()
     {
-        if (BoardActivity.IsSuspended || !IsBoardStuck()) return;
+        if (!BoardActivity.IsSuspended && IsBoardStuck()) ReviveManager.Instance?.TriggerRevivePopup();
     }
 
     private static bool HasMove(ContainerStack[] usable) =>

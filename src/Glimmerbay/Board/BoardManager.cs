@@ -111,17 +111,22 @@ public sealed partial class BoardManager(CoinContent content, ContainerStack[] s
     /// <summary>Effective only before the board's first frame.</summary>
     public void SkipInitialSpawn() => shouldSkipInitialSpawn = true;
 
-    internal void Forget(Coin coin) => allCoins.Remove(coin);
-
-    protected override void OnFirstFrame()
+    /// <summary>Lays out the coins that a new game begins with.</summary>
+    public void SpawnOpeningCoins()
     {
-        if (shouldSkipInitialSpawn) return;
         foreach (var (level, stackIndex, count) in content.SpawnDatas)
         {
             if (stacks.ElementAtOrDefault(stackIndex) is not { } stack) continue;
             for (var attempt = 1; attempt <= count && !stack.IsFull; attempt++)
                 SpawnCoin(GetDef(level), stack)?.Node.Name += $"_Stack_{stackIndex}_Index_{attempt}";
         }
+    }
+
+    internal void Forget(Coin coin) => allCoins.Remove(coin);
+
+    protected override void OnFirstFrame()
+    {
+        if (!shouldSkipInitialSpawn) SpawnOpeningCoins();
     }
 
     private T? Borrow<T>(GenericPooler<T>? pool, string tag, string name, Node parent, string failure) where T : Coin

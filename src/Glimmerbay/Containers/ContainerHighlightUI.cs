@@ -45,6 +45,8 @@ public sealed class ContainerHighlightUI(Group glow) : Component
     protected override void OnFirstFrame()
     {
         SelectionManager.OnMoveStack.Subscribe(this, OnMoveStack);
+        GameSaveManager.OnLoadCompleted.Subscribe(this, OnMoveStack);
+        RevivePopupUI.OnRestartLevel.Subscribe(this, OnMoveStack);
         ContainerStack.OnMergeCompleted.Subscribe(this, OnMergeCompleted);
     }
 

@@ -52,6 +52,13 @@ public sealed class CoinGenerator(BoardManager board, DealSettings settings) : C
         currentState.SaveGenerationState();
     }
 
+    /// <summary>Takes over the memory that a save was made with.</summary>
+    public void RestoreGenerationState(GenerationState state)
+    {
+        currentState = state;
+        currentState.SaveGenerationState();
+    }
+
     public void ForceStuckScenario() => Log.Info(FormattableString.Invariant(
         $"Forced stuck scenario - Difficulty: {GetCurrentProgressionCurve().CreateStuckCurve().DifficultyLevel:F2}"));
 

@@ -9,6 +9,7 @@ public static class GameScene
         CameraFitBuilder.Build(stage);
         FeedbackBuilder.Build();
         SdkBuilder.Build();
+        SaveBuilder.Build();
         LevelBarBuilder.Build(stage);
         EconomyBuilder.Build(stage);
         var areas = AreaDataSO.Load();
@@ -19,6 +20,7 @@ public static class GameScene
         LevelUpPanelBuilder.Build();
         PowerUpBuilder.Build(stage);
         OnboardingBuilder.Build();
+        ReviveBuilder.Build(board, LivesBuilder.Build(stage));
         SettingsBuilder.Build(stage);
     }
 }

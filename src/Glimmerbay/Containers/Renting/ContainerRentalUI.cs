@@ -108,6 +108,7 @@ public sealed class ContainerRentalUI(ContainerStack containerStack, ContainerRe
         ContainerRentalSystem.OnRentTimeUpdated.Subscribe(this, OnRentTimeUpdated);
         ContainerRentalSystem.OnRentUsageChanged.Subscribe(this, UpdateRentDisplay);
         BoardManager.OnBoardCleared.Subscribe(this, InitializeRentalUI);
+        GameSaveManager.OnLoadCompleted.Subscribe(this, () => Run(RefreshUIAfterLoad));
     }
 
     protected override void OnFirstFrame() => InitializeRentalUI();
@@ -121,8 +122,6 @@ public sealed class ContainerRentalUI(ContainerStack containerStack, ContainerRe
     {
         if (stack == containerStack) ShowTimeLeft(remaining);
     }
-
-    public void OnSaveLoadCompleted() => Run(RefreshUIAfterLoad);
 
     private async Task RefreshUIAfterLoad()
     {

@@ -1,0 +1,110 @@
+namespace ZQ_Glimmerbay;
+
+/// <summary>Carries out the player's way on from a stuck board: a free Shuffle for coins or an ad, or a restart for a life.</summary>
+public sealed class ReviveManager(RevivePopupUI revivePopupUI, BoardManager board, CheckpointManager checkpoints, LivesManager lives)
+    : Singleton<ReviveManager>
+{
+    private const string AD_PLACEMENT = "revive";
+    private const int BASE_COIN_COST = 250;
+    private const int MAX_COIN_COST = 500;
+    private const float REVIVE_DELAY = 1;
+    private const float VALIDATION_DELAY = 2;
+    private const float RESTART_DELAY = 0.5f;
+
+    private bool isReviveInProgress;
+
+    /// <summary>The same at every level.</summary>
+    public static int CalculateReviveCost() => Math.Min(BASE_COIN_COST, MAX_COIN_COST);
+
+    public static bool CanPlayerAffordRevive() => EconomyManager.Instance?.CanAfford(CalculateReviveCost()) == true;
+
+    public bool CanPlayerRestart() => lives.HasLives();
+
+    public void TriggerRevivePopup()
+    {
+        if (!isReviveInProgress && !BoardActivity.IsSuspended) revivePopupUI.ShowRevivePopup();
+    }
+
+    public void TestRevivePopup() => TriggerRevivePopup();
+    public void ForceBoardStuck() => TriggerRevivePopup();
+
+    protected override void OnFirstFrame()
+    {
+        RevivePopupUI.OnReviveWithCoins.Subscribe(this, HandleReviveWithCoins);
+        RevivePopupUI.OnReviveWithAd.Subscribe(this, _ => HandleReviveWithAd());
+        RevivePopupUI.OnRestartLevel.Subscribe(this, HandleRestartLevel);
+    }
+
+    private void HandleReviveWithCoins()
+    {
+        if (CanPlayerAffordRevive()) RunSequence(pay: () => EconomyManager.Instance!.SpendScore(CalculateReviveCost()), ExecuteRevive);
+    }
+
+    private void HandleReviveWithAd()
+    {
+        if (!isReviveInProgress) OnBuyReviveAction(false);
+    }
+
+    private void OnBuyReviveAction(bool success)
+    {
+        if (success) RunSequence(pay: null, ExecuteRevive);
+    }
+
+    private void HandleRestartLevel()
+    {
+        if (CanPlayerRestart()) RunSequence(pay: lives.ConsumeLife, ExecuteRestart);
+    }
+
+    /// <summary>The board is held from before the payment, so that no save has the price paid and nothing given for it.</summary>
+    private void RunSequence(Func<bool>? pay, Func<Task> sequence) => Run(async () =>
+    {
+        if (isReviveInProgress) return;
+        using var hold = BoardActivity.Suspend();
+        if (pay?.Invoke() == false) return;
+        isReviveInProgress = true;
+        try
+        {
+            revivePopupUI.HideRevivePopup();
+            await sequence();
+            GameSaveManager.Instance?.SaveGame();
+        }
+        finally
+        {
+            isReviveInProgress = false;
+        }
+    });
+
+    private async Task ExecuteRevive()
+    {
+        await Wait.Seconds(REVIVE_DELAY);
+        if (AttemptBoardRevive()) _ = Run(ValidateReviveSuccess);
+        else await ExecuteRestart();
+    }
+
+    private static bool AttemptBoardRevive() => PowerUpManager.Instance?.UseFreeShuffle() == true;
+
+    private async Task ValidateReviveSuccess()
+    {
+        await Wait.Seconds(VALIDATION_DELAY);
+        await Wait.Until(() => BoardActivity.IsSettled);
+        if (board.IsBoardStuck()) RunSequence(pay: null, ExecuteRestart);
+    }
+
+    private async Task ExecuteRestart()
+    {
+        await Wait.Seconds(RESTART_DELAY);
+        if (checkpoints.LoadLastCheckpoint(restoreLives: false) is { } restore) await restore;
+        else await BoardRebuild.Run(board, PerformBasicRestart);
+    }
+
+    /// <summary>For a player without a checkpoint: the emptied board in the same area, with the containers they had opened.</summary>
+    private Task PerformBasicRestart()
+    {
+        var level = LevelManager.Instance!.GetLevelNumber();
+        var containers = CheckpointContainers.Capture(board.Stacks, level);
+        board.CoinGenerator?.ResetGenerationState();
+        if (AreaManager.Instance is { CurrentArea: { } area } areas) areas.StartArea(area.areaNumber);
+        CheckpointContainers.RestoreStates(board.Stacks, containers, level);
+        return Task.CompletedTask;
+    }
+}

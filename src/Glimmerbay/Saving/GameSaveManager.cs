@@ -1,0 +1,202 @@
+namespace ZQ_Glimmerbay;
+
+/// <summary>
+/// Decides when the game is saved and loaded. Only whole states are written: a save that can wait does so until the board has
+/// settled, and one that cannot writes the state from just before the board was unsettled.
+/// </summary>
+public sealed partial class GameSaveManager : Singleton<GameSaveManager>
+{
+    private const float MIN_TIME_BEFORE_SAVE = 2;
+
+    /// <summary>For this long after a launch, a board without coins is taken for one that is not there yet.</summary>
+    private const float EMPTY_BOARD_GRACE = 10;
+
+    private const float LIVES_SAVE_DELAY = 0.1f;
+
+    private SaveFileStore files = null!;
+    private float startTime;
+    private int knownBalance;
+    private bool isSaving;
+    private bool isDeleted;
+    private CheckpointSaveData? cachedCheckpoint;
+    private LivesSaveData? cachedLivesData;
+
+    /// <summary>What an unsettled board was before. Null from the start of a load, when the file itself is the best there is.</summary>
+    private GameSaveData? lastWholeState;
+
+    public static Signal OnSaveStarted { get; } = new();
+    public static Signal OnSaveCompleted { get; } = new();
+
+    /// <summary>A save failed or the main file did not load. Carries the reason, where there is one.</summary>
+    public static Signal<string?> OnSaveError { get; } = new();
+
+    public bool AutoSave { get; init; } = true;
+    public float AutoSaveInterval { get; init; } = 30;
+    public string SaveFileName { get; init; } = "GameSave.json";
+    public bool EnableBackup { get; init; } = true;
+    public int MaxBackups { get; init; } = 3;
+
+    private float TimeSinceStart => Clock.Time - startTime;
+
+    /// <summary>Saves in a later frame, as soon as the state is whole. A save that is still waiting serves this request too.</summary>
+    public void SaveGame()
+    {
+        if (!isSaving) Run(SaveGameAsync);
+    }
+
+    public void SaveCheckpoint(CheckpointSaveData checkpointData)
+    {
+        cachedCheckpoint = checkpointData;
+        SaveGame();
+    }
+
+    public CheckpointSaveData? LoadCheckpoint() => cachedCheckpoint is { hasCheckpoint: true } ? cachedCheckpoint : null;
+
+    public bool HasCheckpoint() => LoadCheckpoint() is not null;
+
+    public void SaveLives(int currentLives, string nextRegenTime)
+    {
+        cachedLivesData ??= new LivesSaveData();
+        cachedLivesData.currentLives = currentLives;
+        if (!string.IsNullOrEmpty(nextRegenTime)) cachedLivesData.nextLifeRegenTime = nextRegenTime;
+        if (!isSaving) RunAfter(LIVES_SAVE_DELAY, SaveGame);
+    }
+
+    public LivesSaveData LoadLives() => cachedLivesData ?? new LivesSaveData();
+
+    public GameSaveData GetSaveData() => GatherSaveData();
+
+    public bool HasSaveFile() => files.HasMain;
+
+    /// <summary>Erases the save, its backups and every preference, the SDK's too. Quitting now leaves a new installation.</summary>
+    public void DeleteSave()
+    {
+        try
+        {
+            files.DeleteAll();
+        }
+        catch (Exception exception) when (DurableFile.IsFileError(exception))
+        {
+            Log.Warning($"Could not delete the save: {exception.Message}");
+            return;
+        }
+
+        (cachedCheckpoint, cachedLivesData, isDeleted) = (null, null, true);
+        Prefs.DeleteAll();
+        Prefs.Flush();
+    }
+
+    public void ForceSave() => SaveGame();
+    public void ForceLoad() => LoadGame();
+    public void DeleteSaveFile() => DeleteSave();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        files = new SaveFileStore(Path.Combine(App.Current.Host.DataDirectory, SaveFileName), EnableBackup ? MaxBackups : 0);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        startTime = Clock.Time;
+        if (AutoSave) Run(SavePeriodically);
+        if (files.HasAny)
+        {
+            Board.SkipInitialSpawn();
+            LoadGame();
+        }
+        else
+        {
+            WelcomeNewPlayer();
+        }
+
+        knownBalance = Economy.GetCurrentScore();
+        EconomyManager.OnScoreChanged.Subscribe(this, OnScoreChanged);
+        BoardActivity.OnUnsettling.Subscribe(this, () => lastWholeState = GatherSaveData());
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        if (paused) SaveOnLeaving();
+    }
+
+    protected override void OnFocus(bool focused)
+    {
+        if (!focused) SaveOnLeaving();
+    }
+
+    /// <summary>There will be no other chance, so none of the start-up gates applies.</summary>
+    protected override void OnQuit()
+    {
+        if (GetWholeState() is { } state && !isDeleted) TryWrite(state);
+    }
+
+    /// <summary>A reward is marked as taken in the preferences at once, so its coins must not wait for the next periodic save.</summary>
+    private void OnScoreChanged(int balance)
+    {
+        if (balance > knownBalance && !BoardRebuild.IsRunning) SaveGame();
+        knownBalance = balance;
+    }
+
+    private void SaveOnLeaving()
+    {
+        if (TimeSinceStart <= MIN_TIME_BEFORE_SAVE || isDeleted) return;
+        if (GetWholeState() is { } state && !IsEmptyBoardState(state)) TryWrite(state);
+        if (!BoardActivity.IsSettled) SaveGame();
+    }
+
+    private async Task SavePeriodically()
+    {
+        while (true)
+        {
+            await Wait.Seconds(AutoSaveInterval);
+            if (!IsLoading) SaveGame();
+        }
+    }
+
+    private async Task SaveGameAsync()
+    {
+        bool isWritten;
+        isSaving = true;
+        try
+        {
+            OnSaveStarted.Raise();
+            await Wait.NextFrame();
+            await Wait.Until(() => BoardActivity.IsSettled);
+            var state = GatherSaveData();
+            isWritten = !IsEmptyBoardState(state) && TryWrite(state, OnSaveError);
+        }
+        finally
+        {
+            isSaving = false;
+        }
+
+        if (isWritten) OnSaveCompleted.Raise();
+    }
+
+    /// <summary>Null during a load.</summary>
+    private GameSaveData? GetWholeState() => BoardActivity.IsSettled ? GatherSaveData() : lastWholeState;
+
+    private bool IsEmptyBoardState(GameSaveData state)
+    {
+        if (TimeSinceStart >= EMPTY_BOARD_GRACE) return false;
+        return !state.containerStacks.Exists(stack => !stack.isLocked && stack.coins.Count > 0);
+    }
+
+    private bool TryWrite(GameSaveData state, Signal<string?>? onError = null)
+    {
+        try
+        {
+            state.saveTimestamp = Clock.Now.ToBinary();
+            files.Write(SaveJson.Write(state));
+            isDeleted = false;
+            return true;
+        }
+        catch (Exception exception) when (DurableFile.IsFileError(exception))
+        {
+            Log.Error($"Could not write {SaveFileName}: {exception.Message}");
+            onError?.Raise(exception.Message);
+            return false;
+        }
+    }
+}

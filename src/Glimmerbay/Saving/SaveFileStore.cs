@@ -1,0 +1,67 @@
+namespace ZQ_Glimmerbay;
+
+/// <summary>The main save file and its numbered backups, of which the first is the newest.</summary>
+/// <param name="maxBackups">0 keeps none.</param>
+public sealed class SaveFileStore(string mainPath, int maxBackups)
+{
+    /// <summary>A full board with a full checkpoint takes about a hundredth of this.</summary>
+    private const long MAX_FILE_SIZE = 8 << 20;
+
+    private bool isMainDamaged;
+
+    public string MainPath => mainPath;
+    public bool HasMain => File.Exists(mainPath);
+    public bool HasAny => HasMain || ExistingBackups.Any();
+
+    /// <summary>Newest first.</summary>
+    public IEnumerable<string> ExistingBackups => Enumerable.Range(1, maxBackups).Select(BackupPath).Where(File.Exists);
+
+    /// <summary>Reads the main file or a backup. Throws a file error for one that cannot be read.</summary>
+    public static string Read(string path) =>
+        new FileInfo(path).Length <= MAX_FILE_SIZE ? File.ReadAllText(path) : throw new IOException("The file is too large.");
+
+    /// <summary>Replaces the main file. A write that fails leaves it and every backup as they were.</summary>
+    public void Write(string text)
+    {
+        DurableFile.WriteText(mainPath, text, beforeReplacing: CreateBackup);
+        isMainDamaged = false;
+    }
+
+    /// <summary>Moves a main file that did not load out of the way, so that it is not rotated over the good backups.</summary>
+    public void SetMainAside()
+    {
+        try
+        {
+            Log.Warning($"The save file did not load and was set aside as {Path.GetFileName(DurableFile.SetAside(mainPath))}");
+        }
+        catch (Exception exception) when (DurableFile.IsFileError(exception))
+        {
+            isMainDamaged = true;
+            Log.Warning($"The save file did not load and could not be set aside: {exception.Message}");
+        }
+    }
+
+    public void DeleteAll()
+    {
+        foreach (var path in ExistingBackups.Append(mainPath)) File.Delete(path);
+    }
+
+    private string BackupPath(int number) => $"{mainPath}.backup{number}";
+
+    private void CreateBackup()
+    {
+        if (maxBackups < 1 || !HasMain || isMainDamaged) return;
+        try
+        {
+            for (var number = maxBackups - 1; number >= 1; number--)
+            {
+                if (File.Exists(BackupPath(number))) File.Move(BackupPath(number), BackupPath(number + 1), overwrite: true);
+            }
+            File.Copy(mainPath, BackupPath(1), overwrite: true);
+        }
+        catch (Exception exception) when (DurableFile.IsFileError(exception))
+        {
+            // A backup that can't be made is no reason to give up the save itself.
+        }
+    }
+}

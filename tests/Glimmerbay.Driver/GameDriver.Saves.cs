@@ -1,0 +1,34 @@
+using System.Text.Json.Nodes;
+
+namespace Glimmerbay.Driver;
+
+public sealed partial class GameDriver
+{
+    public const string SAVE_FILE = "GameSave.json";
+
+    /// <summary>Whether a launch plays on until the save, if there is one, has been loaded.</summary>
+    public bool WaitsForLoad { get; set; } = true;
+
+    /// <summary>The main save file as it is on disk.</summary>
+    public JsonNode SavedJson => JsonNode.Parse(File.ReadAllText(DataFile(SAVE_FILE)))!;
+
+    /// <summary>A running game that has loaded a save file with this text.</summary>
+    public static GameDriver WithSave(string json) => Start(game => File.WriteAllText(game.DataFile(SAVE_FILE), json));
+
+    public override SceneDriver Launch()
+    {
+        base.Launch();
+        return WaitUntil(() => !WaitsForLoad || !GameSaveManager.Instance!.IsLoading);
+    }
+
+    /// <summary>Ends the launch with no last save, as a killed process would. The preferences are as new as they can be.</summary>
+    public GameDriver Kill()
+    {
+        string[] SaveFiles() => Directory.GetFiles(Host.DataDirectory, $"{SAVE_FILE}*");
+        var onDisk = SaveFiles().ToDictionary(path => path, File.ReadAllBytes);
+        Quit();
+        Array.ForEach(SaveFiles(), File.Delete);
+        foreach (var (path, bytes) in onDisk) File.WriteAllBytes(path, bytes);
+        return this;
+    }
+}
