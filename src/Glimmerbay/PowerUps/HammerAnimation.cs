@@ -14,6 +14,9 @@ public sealed class HammerAnimation : Component
 
     private static readonly Vector3 Home = new(0, 0.6f, -4.8f);
 
+    /// <summary>A step straight towards the camera: it looks the same, and the handle swings clear of the next container.</summary>
+    private static readonly Vector3 Clearance = Vector3.Transform(-Vector3.UnitZ, BoardLayout.CameraRotation);
+
     public static HammerAnimation Create(Node parent)
     {
         var node = new Node("Hammer", parent) { Position = Home };
@@ -23,7 +26,7 @@ public sealed class HammerAnimation : Component
 
     /// <summary>Plays the whole blow. What it returns is over at the strike, as the hammer comes down.</summary>
     public Tween AnimateHammer(Vector3 position) => new Sequence(this)
-        .Append(Node.TweenJump(position, JUMP_HEIGHT, STEP_TIME))
+        .Append(Node.TweenJump(position + Clearance, JUMP_HEIGHT, STEP_TIME))
         .Join(Node.TweenScale(FLYING_SCALE, STEP_TIME))
         .Append(Node.TweenTurn(Vector3.UnitY * TWIRL_DEGREES, STEP_TIME))
         .Append(Tilt(WIND_UP_ANGLE, STEP_TIME))

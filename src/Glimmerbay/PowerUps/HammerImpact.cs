@@ -3,10 +3,10 @@ namespace ZQ_Glimmerbay;
 /// <summary>A flash, a shock wave and chips in the colours of the smashed coins. It removes itself.</summary>
 public static class HammerImpact
 {
-    private const float FLASH_TIME = 0.3f;
+    private const float FLASH_TIME = 0.2f;
 
     /// <summary>How far below its position the effect is centred, in canvas units: where the head meets the coins.</summary>
-    private const float DROP = 100;
+    private const float DROP = 160;
 
     public static void Play(Vector3 position, IEnumerable<Color> coinColors)
     {
@@ -15,9 +15,9 @@ public static class HammerImpact
         canvas.Position = position - Vector3.Transform(Vector3.UnitY, canvas.Rotation) * DROP / Canvas.UNITS_PER_WORLD_UNIT;
         canvas.Add(new Burst(Sprite.Rounded(9))
         {
-            Count = 26,
-            Reach = 270,
-            ParticleSize = 40,
+            Count = 20,
+            Reach = 300,
+            ParticleSize = 36,
             Fall = 190,
             Duration = 0.9f,
             Palette = [.. coinColors],
@@ -25,13 +25,14 @@ public static class HammerImpact
             DestroysNode = true,
         });
 
-        var flash = canvas.AddImage("Flash", Sprite.Named("glow"), Color.Hex(0xFFF3B0), 0, 0, 420, 420);
-        flash.TweenAlpha(0, FLASH_TIME).Eased(Ease.InQuad);
+        var flash = canvas.AddImage("Flash", Sprite.Named("glow"), Color.Hex(0xFFF3B0), 0, 0, 440, 300);
+        flash.Alpha = 0;
+        flash.TweenAlpha(0.9f, FLASH_TIME / 2).Looped(2, yoyo: true);
         canvas.AddElement("Stars").Add(new Burst(Sprite.Named("star"))
         {
-            Count = 7,
-            Reach = 230,
-            ParticleSize = 78,
+            Count = 6,
+            Reach = 290,
+            ParticleSize = 68,
             Duration = 0.55f,
             Palette = [Theme.Gold, Color.White],
         });

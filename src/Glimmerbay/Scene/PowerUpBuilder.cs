@@ -59,7 +59,7 @@ public static class PowerUpBuilder
     private static PowerUpActivateUI AddHint()
     {
         var canvas = Stage.BlockingCanvas("PowerUpHintCanvas", CanvasOrder.BANNERS);
-        var panel = canvas.AddPaper("PowerUpHint", 0, 690, 1020, 220);
+        var panel = canvas.AddPaper("PowerUpHint", 0, 686, 1020, 232);
         panel.AddIcon("Hand", "hand", -410, 0, 130);
         var description = panel.AddText("Description", "", 46, 10, 0, 680, 200);
         var close = panel.AddButton("Close", "", Skin.Red, 432, 4, 92, 86);
