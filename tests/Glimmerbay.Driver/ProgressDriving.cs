@@ -11,7 +11,7 @@ public static class ProgressDriving
 
         public int Balance => EconomyManager.Instance!.GetCurrentScore();
 
-        /// <summary>Puts the player at the start of a level, without its panel or its reward. Everything else reacts as usual.</summary>
+        /// <summary>Puts the player at the start of a level, without its panel or reward. The rest reacts as usual.</summary>
         public GameDriver AtLevel(int level) => (GameDriver)game.Do(() =>
         {
             var balance = game.Balance;
@@ -23,12 +23,13 @@ public static class ProgressDriving
         /// <summary>Enters an area with its container rules for the present level. The coins stay as they are.</summary>
         public GameDriver InArea(int area) => (GameDriver)game.Do(() => AreaManager.Instance!.StartArea(area)).Step();
 
-        public GameDriver WithBalance(int coins) => (GameDriver)game.Do(() => EconomyManager.Instance!.AddScore(coins - game.Balance));
+        public GameDriver WithBalance(int coins) =>
+            (GameDriver)game.Do(() => EconomyManager.Instance!.AddScore(coins - game.Balance));
 
         /// <summary>Fills the level bar, as a merge would.</summary>
         public GameDriver LevelUp() => (GameDriver)game.Do(LevelManager.Instance!.AddExperienceToNextLevel).Step();
 
-        /// <summary>If a level-up panel is open: waits for its Next button, presses it and waits until the panel has gone.</summary>
+        /// <summary>If a level-up panel is open: presses Next as soon as it can, and waits until the panel has gone.</summary>
         public GameDriver CloseLevelUpPanel()
         {
             if (LevelUpPanelManager.Instance is not { IsShowingPanel: true } panel) return game;

@@ -24,7 +24,8 @@ public sealed class CoinInflowData
 
     public string GetTierName(int level) => FindTier(level)?.tierName ?? "Unknown Tier";
 
-    public CoinInflowTier GetTierData(int level) => FindTier(level) ?? new CoinInflowTier(level, level, defaultCoinReward, "Default Tier");
+    public CoinInflowTier GetTierData(int level) =>
+        FindTier(level) ?? new CoinInflowTier(level, level, defaultCoinReward, "Default Tier");
 
     /// <summary>Logs an error for each tier that is upside down, pays less than nothing or overlaps a later one.</summary>
     public void ValidateData()
@@ -44,7 +45,8 @@ public sealed class CoinInflowData
     }
 
     /// <summary>The levels that no tier covers, ascending.</summary>
-    public List<int> FindGaps() => [.. Enumerable.Range(1, Math.Max(maxLevelSupported, 0)).Where(level => FindTier(level) is null)];
+    public List<int> FindGaps() =>
+        [.. Enumerable.Range(1, Math.Max(maxLevelSupported, 0)).Where(level => FindTier(level) is null)];
 
     private CoinInflowTier? FindTier(int level) => Array.Find(inflowTiers, tier => tier.Covers(level));
 }

@@ -103,7 +103,8 @@ public sealed class EconomyManager(CoinInflowData? coinInflowData) : Singleton<E
 
     public int CalculateLevelReward(int level) => coinInflowData?.GetCoinReward(level) ?? CalculateFallbackLevelReward(level);
 
-    public bool TryUnlockContainerStack(int requiredLevel) => PlayerLevel is { } level && SpendScore(GetUnlockCost(requiredLevel, level));
+    public bool TryUnlockContainerStack(int requiredLevel) =>
+        PlayerLevel is { } level && SpendScore(GetUnlockCost(requiredLevel, level));
 
     public string GetCurrentTierName() => (PlayerLevel is { } level ? coinInflowData?.GetTierName(level) : null) ?? "Unknown";
 

@@ -12,6 +12,7 @@ public static class EconomyBuilder
         var icon = counter.AddIcon("Coin", "coin", -100, 0, 100);
         var balance = counter.AddLabel("Balance", "", 50, 42, 0, 170);
         var shortfall = counter.AddLabel("Shortfall", "", 34, 10, -66);
+        shortfall.OutlineColor = Color.White;
         shortfall.Node.Active = false;
         counter.Add(new EconomyUI(balance, shortfall, icon.Node));
     }

@@ -34,7 +34,8 @@ public static class LevelUpPanelBuilder
             Fall = 200,
         });
 
-        Burst[] confetti = [AddConfetti(root, 0, MEDAL_Y, 620), AddConfetti(root, -340, 640, 300), AddConfetti(root, 340, 600, 300)];
+        Burst[] confetti =
+            [AddConfetti(root, 0, MEDAL_Y, 620), AddConfetti(root, -340, 640, 300), AddConfetti(root, 340, 600, 300)];
         root.Add(new LevelUpCelebration(window, level.Node.Parent!, rays, confetti));
         canvas.Add(new LevelUpPanelManager(UnlockableItemData.LoadAll())
         {
@@ -94,6 +95,6 @@ public static class LevelUpPanelBuilder
             Reach = reach,
             ParticleSize = 56,
             Fall = 260,
-            Palette = [Theme.Gold, Color.Hex(0xFF6F91), Color.Hex(0x4FF3FF), Color.Hex(0x7BE87F), Color.White, Color.Hex(0xC08CF5)],
+            Palette = [Theme.Gold, Color.Hex(0xFF6F91), Color.Cyan, Skin.Green.Face.Top, Color.White, Skin.Purple.Face.Top],
         });
 }

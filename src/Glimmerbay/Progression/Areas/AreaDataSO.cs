@@ -29,12 +29,14 @@ public sealed class AreaDataSO
         {
             for (var level = area.minCoinLevel; level <= area.maxCoinLevel; level++)
             {
-                if (!isDefined(level)) throw new ContentException(FILE_NAME, $"areas[{index}]", $"the value {level} has no coin definition");
+                if (!isDefined(level))
+                    throw new ContentException(FILE_NAME, $"areas[{index}]", $"the value {level} has no coin definition");
             }
         }
     }
 
-    private static ContentException Refusal(int index, string field, string problem) => new(FILE_NAME, $"areas[{index}].{field}", problem);
+    private static ContentException Refusal(int index, string field, string problem) =>
+        new(FILE_NAME, $"areas[{index}].{field}", problem);
 
     private void CheckEntry(int index)
     {
@@ -46,6 +48,6 @@ public sealed class AreaDataSO
         if (area.completionLevel < area.minCoinLevel || area.completionLevel > area.maxCoinLevel)
             throw Refusal(index, nameof(area.completionLevel), $"the goal {area.completionLevel} is outside {range}");
         if (area.startingCoinLevel < area.minCoinLevel || area.startingCoinLevel >= area.completionLevel)
-            throw Refusal(index, nameof(area.startingCoinLevel), $"{area.startingCoinLevel} must be among {range} and below the goal");
+            throw Refusal(index, nameof(area.startingCoinLevel), $"the opening value must be below the goal, in {range}");
     }
 }

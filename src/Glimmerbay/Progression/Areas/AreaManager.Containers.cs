@@ -13,7 +13,7 @@ public sealed partial class AreaManager
 
     public static void UpdateAllContainerUIs() => Board.RefreshContainers();
 
-    /// <summary>Opens the containers whose level the player has reached and locks the rest. The rentable one stays as it is.</summary>
+    /// <summary>Opens the containers whose level the player has reached and locks the rest, leaving out the rentable one.</summary>
     public void UpdateContainerUnlockLevels()
     {
         if (CurrentArea is null) return;

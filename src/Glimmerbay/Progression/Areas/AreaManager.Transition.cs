@@ -35,7 +35,8 @@ public sealed partial class AreaManager
         for (var i = 0; i < OPENING_COINS && GetAvailableStacks() is [_, ..] stacks; i++) Board.SpawnCoin(def, Rng.Pick(stacks));
     }
 
-    private static ContainerStack[] GetAvailableStacks() => Array.FindAll(Board.Stacks, stack => !stack.IsFull && !stack.IsLocked);
+    private static ContainerStack[] GetAvailableStacks() =>
+        Array.FindAll(Board.Stacks, stack => !stack.IsFull && !stack.IsLocked);
 
     private void OnMergeCompleted(int newLevel, int coinsUsed)
     {

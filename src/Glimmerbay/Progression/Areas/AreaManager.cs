@@ -1,7 +1,8 @@
 namespace ZQ_Glimmerbay;
 
 /// <summary>Keeps the current area, and moves on to the next when its goal coin is made.</summary>
-public sealed partial class AreaManager(AreaDataSO areaDataSO, AreaUI view, AreaTransitionEffects effects) : Singleton<AreaManager>
+public sealed partial class AreaManager(AreaDataSO areaDataSO, AreaUI view, AreaTransitionEffects effects)
+    : Singleton<AreaManager>
 {
     public const string CURRENT_AREA_KEY = "CurrentArea";
 

@@ -24,10 +24,10 @@ public sealed class AreaTransitionEffects(Node cameraTransform, Node tableTransf
         var sequence = new Sequence(this);
         foreach (var (index, coin) in stacks.SelectMany(stack => stack.Coins.Index()))
         {
-            var node = coin.Node;
+            var (node, start) = (coin.Node, index * COIN_STAGGER);
             node.KillTweens();
-            sequence.Insert(index * COIN_STAGGER, node.TweenScale(0, COIN_HIDE_TIME).Eased(Ease.InBack));
-            sequence.Insert(index * COIN_STAGGER, node.TweenHeight(node.Position.Y + COIN_RISE, COIN_HIDE_TIME).Eased(Ease.InQuad));
+            sequence.Insert(start, node.TweenScale(0, COIN_HIDE_TIME).Eased(Ease.InBack));
+            sequence.Insert(start, node.TweenHeight(node.Position.Y + COIN_RISE, COIN_HIDE_TIME).Eased(Ease.InQuad));
         }
 
         return sequence;

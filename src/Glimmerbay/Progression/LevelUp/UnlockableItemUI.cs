@@ -40,7 +40,8 @@ public sealed class UnlockableItemUI : Component
     public void UpdateProgress()
     {
         if (ItemData is null) return;
-        ProgressText.Text = isUnlocked ? "UNLOCKED!" : Invariant($"{(int)MathF.Round(ItemData.GetProgress(CurrentLevel) * 100)}%");
+        var percent = (int)MathF.Round(ItemData.GetProgress(CurrentLevel) * 100);
+        ProgressText.Text = isUnlocked ? "UNLOCKED!" : Invariant($"{percent}%");
         ProgressContainer.Active = !isUnlocked;
     }
 

@@ -33,7 +33,8 @@ public sealed class LevelUI(Image experienceBar, Label levelText, Label progress
         FlashBar(Color.White, PROGRESS_FADE_TIME, Ease.OutQuart);
     }
 
-    public void UpdateProgressText(float currentProgress) => progressText.Text = Invariant($"{(int)MathF.Round(currentProgress)}%");
+    public void UpdateProgressText(float currentProgress) =>
+        progressText.Text = Invariant($"{(int)MathF.Round(currentProgress)}%");
 
     public void UpdateProgressText(float currentProgress, float maxProgress) =>
         progressText.Text = Invariant($"{currentProgress:F1}% / {maxProgress:F0}%");
@@ -52,7 +53,8 @@ public sealed class LevelUI(Image experienceBar, Label levelText, Label progress
     public void ShowNearLevelUpHint()
     {
         experienceBar.KillTweens();
-        experienceBar.TweenColor(Color.Yellow, HINT_TIME).Looped(2, yoyo: true).OnComplete(() => experienceBar.Color = ExperienceColor);
+        experienceBar.TweenColor(Color.Yellow, HINT_TIME).Looped(2, yoyo: true)
+            .OnComplete(() => experienceBar.Color = ExperienceColor);
     }
 
     protected override void OnCreate()
@@ -64,6 +66,7 @@ public sealed class LevelUI(Image experienceBar, Label levelText, Label progress
     private void FlashBar(Color flash, float fadeTime, Ease fade)
     {
         experienceBar.KillTweens();
-        experienceBar.TweenColor(flash, FLASH_TIME).OnComplete(() => experienceBar.TweenColor(ExperienceColor, fadeTime).Eased(fade));
+        experienceBar.TweenColor(flash, FLASH_TIME)
+            .OnComplete(() => experienceBar.TweenColor(ExperienceColor, fadeTime).Eased(fade));
     }
 }

@@ -58,10 +58,11 @@ public sealed class CoinLevelTimelineUI(TimelineWindow window, Func<LevelDot> cr
     private void UpdateDotState(LevelDot dot, int level)
     {
         var isReached = level <= currentMaxCoinLevel;
+        var isUpcoming = level == currentMaxCoinLevel + 1;
         var isGoal = !isReached && level == areaFinalLevel;
         var background = isReached ? CompletedCircleBg : isGoal ? FinalCircleBg : DefaultCircleBg;
         dot.EnableCrownIcon(isGoal);
         dot.EnableCheckmark(isReached);
-        dot.Setup(level, background, isReached ? Color.Clear : TextDefault, isReached, isUpcoming: level == currentMaxCoinLevel + 1);
+        dot.Setup(level, background, isReached ? Color.Clear : TextDefault, isReached, isUpcoming);
     }
 }

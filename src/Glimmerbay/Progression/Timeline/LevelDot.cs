@@ -26,7 +26,8 @@ public sealed class LevelDot(Image backgroundImage, Label levelText, Image check
         if (isUpcoming == isScaled) return;
         isScaled = isUpcoming;
         Node.KillTweens();
-        Node.TweenScale(originalScale * (isUpcoming ? UPCOMING_SCALE : 1), SCALE_TIME).Eased(isUpcoming ? Ease.OutBack : Ease.InBack);
+        Node.TweenScale(originalScale * (isUpcoming ? UPCOMING_SCALE : 1), SCALE_TIME)
+            .Eased(isUpcoming ? Ease.OutBack : Ease.InBack);
     }
 
     public void PlayCompletionAnimation()

@@ -17,7 +17,8 @@ public sealed class TimelineWindow(int maxDots, int[] milestoneAnchors)
 
     private List<int> BuildMilestoneWindow(int next, int goal)
     {
-        List<int> levels = [.. milestoneAnchors.Where(anchor => anchor >= next && anchor < goal).Distinct().Order().Take(maxDots - 1), goal];
+        var ahead = milestoneAnchors.Where(anchor => anchor >= next && anchor < goal).Distinct().Order();
+        List<int> levels = [.. ahead.Take(maxDots - 1), goal];
 
         // Spare dots halve the earliest gap; once there is none, they reach back toward the player.
         while (levels.Count < maxDots)

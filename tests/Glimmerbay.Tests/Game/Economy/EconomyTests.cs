@@ -10,7 +10,8 @@ public class EconomyTests
     [InlineData(301, false, "300", "300")]
     [InlineData(0, false, "300", "300")]
     [InlineData(-5, false, "300", "300")]
-    public void Spending_lasts_but_an_empty_purse_is_refilled_at_the_next_launch(int price, bool isPaid, string left, string nextLaunch)
+    public void Spending_lasts_but_an_empty_purse_is_refilled_at_the_next_launch(
+        int price, bool isPaid, string left, string nextLaunch)
     {
         using var game = GameDriver.Start();
         game.Do(() => Assert.Equal(isPaid, Economy.SpendScore(price))).Wait(1);

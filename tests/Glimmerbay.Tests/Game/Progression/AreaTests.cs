@@ -25,21 +25,58 @@ public class AreaTests
     }
 
     [Fact]
-    public void The_board_takes_no_input_during_a_transition()
+    public void Nothing_the_player_presses_during_a_transition_has_any_effect()
     {
-        using var game = GameDriver.WithBoard("14*10", "3 3", "4").WithoutLevelUpPanels();
-        game.Press("Merge").TapContainer(1).WaitUntil(() => Areas.IsTransitioning);
-        while (Areas.IsTransitioning)
+        using var game = GameDriver.WithBoard("14*10", "3 3", "4").AtLevel(12).WithBalance(5000).WithoutLevelUpPanels();
+        game.Wait(1).Press("Merge").TapContainer(1).WaitUntil(() => Areas.IsTransitioning);
+        var (balance, sounds) = (game.Balance, game.Sounds.Count);
+        for (var end = Clock.Time + 4.9f; Clock.Time < end;)
         {
+            game.TapContainer(1).TapContainer(5).TapContainer(9).Press("Deal").Press("Shuffle").Press("Hammer");
             Assert.Empty(game.Selection);
-            game.TapContainer(1).Step(3);
+            Assert.False(game.Stacks[9].IsRented);
             BoardInvariants.Check();
-            if (!Areas.IsTransitioning) game.Do(() => SelectionManager.Instance!.ClearSelection());
         }
 
-        game.Wait(1);
+        game.Wait(2);
+        Assert.Equal((balance, sounds), (game.Balance, game.Sounds.Count));
         Assert.Equal(Enumerable.Repeat(17, 15), Coins(game));
         BoardInvariants.CheckAtRest();
+    }
+
+    [Fact]
+    public void The_cleared_board_of_a_transition_is_not_taken_for_a_stuck_one()
+    {
+        using var game = GameDriver.WithBoard("14*10").WithoutLevelUpPanels();
+        game.Press("Merge").Wait(2.5f).Do(BoardManager.Instance!.CheckStuckStateAfterMove).Wait(6);
+        Assert.False(game.Shows("Out of Moves!"));
+    }
+
+    [Theory]
+    [InlineData(2, false, 1)]
+    [InlineData(5, false, 1)]
+    [InlineData(5, true, 1)]
+    [InlineData(6.5f, true, 2)]
+    public void A_game_ended_around_a_transition_comes_back_wholly_before_or_after_it(float seconds, bool isKilled, int area)
+    {
+        using var game = GameDriver.WithBoard("14*10").WithoutLevelUpPanels();
+        game.Relaunch().Wait(3).Press("Merge").Wait(seconds);
+        _ = isKilled ? game.Kill() : game.Quit();
+        using (var stored = new PreferenceStore(game.Host.DataDirectory, Assert.Fail))
+            Assert.Equal(area, stored.Get(AreaManager.CURRENT_AREA_KEY, 1));
+
+        game.Launch().Wait(1);
+        Assert.Equal($"Area {area}", game.TextOf("AreaNumber"));
+        Assert.Equal(area == 1 ? Enumerable.Repeat(14, 10) : Enumerable.Repeat(17, 15), Coins(game));
+    }
+
+    [Fact]
+    public void A_board_saved_with_the_goal_coin_on_it_completes_its_area_when_loaded()
+    {
+        using var game = GameDriver.WithBoard("15 15", "3");
+        game.Relaunch().Wait(8);
+        Assert.Equal("Area 2", game.TextOf("AreaNumber"));
+        Assert.Equal(Enumerable.Repeat(17, 15), Coins(game));
     }
 
     [Theory]
@@ -93,9 +130,10 @@ public class AreaTests
         Assert.StartsWith(complaint, Assert.Throws<ContentException>(game.Launch).Message);
     }
 
-    private static IEnumerable<int> Coins(GameDriver game) => game.Stacks.SelectMany(stack => stack.Coins).Select(coin => coin.Level);
+    private static IEnumerable<int> Coins(GameDriver game) =>
+        game.Stacks.SelectMany(stack => stack.Coins).Select(coin => coin.Level);
 
-    /// <summary>"o" is open, "-" locked and "R" locked and offered for rent; anything else is left over from the old area.</summary>
+    /// <summary>"o" is open, "-" locked and "R" locked and offered for rent; anything else is a leftover.</summary>
     private static char Describe(ContainerStack stack) => stack switch
     {
         { IsAvailableForClaim: true } => '?',

@@ -10,7 +10,8 @@ public class LevelTests
     [InlineData(6, 9, 2, 1, 2.4f)]
     [InlineData(5, 9, 2, 1, 1)]
     [InlineData(5, 9, 2, 10, 3)]
-    public void A_merge_is_worth_more_the_nearer_it_is_to_the_highest_value(int merged, int highest, int atHighest, int chain, float percent)
+    public void A_merge_is_worth_more_the_nearer_it_is_to_the_highest_value(
+        int merged, int highest, int atHighest, int chain, float percent)
     {
         var levels = new LevelSystem();
         levels.AddProgressFromMerge(merged, highest, isNewMaxLevel: false, merged == highest, atHighest, chain);

@@ -36,6 +36,15 @@ public class LevelUpPanelTests
     }
 
     [Fact]
+    public void A_panel_left_open_at_quitting_comes_back_until_it_is_closed()
+    {
+        using var game = GameDriver.Start().LevelUp();
+        Assert.Equal("2", game.Relaunch().Wait(1).TextOf("NewLevel"));
+        Assert.False(game.CloseLevelUpPanel().Relaunch().Wait(1).Shows("LevelUpPanel"));
+        Assert.Equal(330, game.Balance);
+    }
+
+    [Fact]
     public void The_card_leads_to_each_power_up_in_turn_and_stays_on_the_last()
     {
         using var game = GameDriver.Start();

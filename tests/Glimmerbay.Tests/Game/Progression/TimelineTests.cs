@@ -16,10 +16,13 @@ public class TimelineTests
         Assert.Equal(shown, string.Join(' ', new TimelineWindow(5, [5, 8, 10, 13]).CalculateDisplayLevels(highest, goal)));
 
     [Fact]
-    public void The_dots_follow_the_merges_to_the_goal_and_on_into_the_next_area()
+    public void The_dots_follow_the_board_through_a_relaunch_to_the_goal_and_on_into_the_next_area()
     {
         using var game = GameDriver.WithBoard("11*10").WithoutLevelUpPanels();
         game.Press("Merge").Wait(1.5f);
+        Assert.Equal("[13] 14 15^", Dots(game));
+
+        game.Relaunch().Wait(1);
         Assert.Equal("[13] 14 15^", Dots(game));
 
         game.SetBoard("14*10").Press("Merge").Wait(1.5f);
@@ -29,12 +32,15 @@ public class TimelineTests
         Assert.Equal("21 22 23 24 25^", Dots(game));
     }
 
+    private static string Dots(GameDriver game) =>
+        string.Join(' ', game.Require("Timeline").Children.Where(dot => dot.Active).Select(Describe));
+
     /// <summary>"[13]" is enlarged, "15^" is crowned and "v" is ticked off.</summary>
-    internal static string Dots(GameDriver game) => string.Join(' ', game.Require("Timeline").Children.Where(dot => dot.Active).Select(dot =>
+    private static string Describe(Node dot)
     {
         bool Has(string icon) => dot.Children.Single(child => child.Name == icon).Require<Image>().IsLive;
         var number = dot.GetAllInChildren<Label>().Single();
         var text = (number.Alpha > 0 ? number.Text : "") + (Has("Checkmark") ? "v" : "") + (Has("Crown") ? "^" : "");
         return dot.LocalScale.X > 1.2f ? $"[{text}]" : text;
-    }));
+    }
 }
