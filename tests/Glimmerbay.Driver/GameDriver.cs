@@ -22,6 +22,7 @@ public sealed partial class GameDriver : SceneDriver
     public static GameDriver Start(Action<GameDriver>? prepare = null)
     {
         var game = new GameDriver();
+        game.WithPrefs((TutorialManager.TUTORIAL_COMPLETE_KEY, 1));
         prepare?.Invoke(game);
         game.Launch();
         return game;

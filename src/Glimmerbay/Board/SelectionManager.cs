@@ -44,7 +44,10 @@ public sealed partial class SelectionManager : Singleton<SelectionManager>
         SelectedLevel = NO_LEVEL;
     }
 
-    public void HandleClickAtPosition(Vector2 screenPosition) => PerformGameplayRaycast(screenPosition);
+    public void HandleClickAtPosition(Vector2 screenPosition)
+    {
+        if (PassesTutorialGate(screenPosition)) PerformGameplayRaycast(screenPosition);
+    }
 
     /// <summary>Does the first thing that a tap on this container can mean.</summary>
     /// <param name="tappedCoin">The coin under the tap, if there was one.</param>

@@ -13,6 +13,9 @@ public sealed class DealAnimation(DealSettings settings)
     private const float RAINBOW_GROWTH = 0.8f;
     private const float RAINBOW_FLASH = 0.2f;
 
+    /// <summary>How a coin waits for its turn: all but flat, with its number the right way up.</summary>
+    private static readonly Quaternion FaceUp = Euler.Degrees(170, 0, 0);
+
     /// <returns>The seconds until the last coin has landed.</returns>
     public float Play(IReadOnlyList<Coin> coins)
     {
@@ -30,7 +33,7 @@ public sealed class DealAnimation(DealSettings settings)
     {
         var (rotation, flight) = settings.useSimplifiedDealAnimations
             ? (CoinPose.Upright, new CoinFlight(settings.dealAnimationDuration))
-            : (Quaternion.Identity, new CoinFlight(settings.dealAnimationDuration, Height: settings.jumpHeight, Flips: true, Turn: turn));
+            : (FaceUp, new CoinFlight(settings.dealAnimationDuration, Height: settings.jumpHeight, Flips: true, Turn: turn));
         coin.FlyToSlot(new CoinPose(GenerateSpawnPosition(), rotation), flight, delay);
     }
 

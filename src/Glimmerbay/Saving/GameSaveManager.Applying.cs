@@ -21,6 +21,7 @@ public sealed partial class GameSaveManager
         await Step(() => LoadLivesData(save.livesData));
         await Step(() => LoadCheckpointData(save.checkpointData));
         await LoadContainerStackDataAsync(save.containerStacks);
+        await LoadTutorialDataAsync(save.tutorialData);
     }
 
     private static async Task Step(Action apply)
@@ -88,6 +89,13 @@ public sealed partial class GameSaveManager
         foreach (var coin in Board.AllCoins) coin.Node.Active = true;
         await Wait.Seconds(SHORT_PAUSE);
         await CheckExpiredRentalsAfterLoadAsync();
+    }
+
+    private static async Task LoadTutorialDataAsync(TutorialSaveData data)
+    {
+        if (TutorialManager.Instance is not { } tutorial) return;
+        await Wait.Seconds(LONG_PAUSE);
+        await Step(() => tutorial.RestoreFromSaveData(data));
     }
 
     /// <summary>A container whose rent had already ended needs nothing here: its eviction resumes by itself.</summary>

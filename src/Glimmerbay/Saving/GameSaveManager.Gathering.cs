@@ -16,6 +16,7 @@ public sealed partial class GameSaveManager
         generatorData = SaveCoinGeneratorData(GenerationState.LoadGenerationState()),
         areaData = SaveAreaProgressionData(Areas.CurrentAreaNumber),
         economyData = { currentScore = Economy.GetCurrentScore() },
+        tutorialData = SaveTutorialData(),
         livesData = LivesManager.Instance?.GetLivesSaveData() ?? LoadLives(),
         checkpointData = LoadCheckpoint() ?? new CheckpointSaveData(),
     };
@@ -74,6 +75,10 @@ public sealed partial class GameSaveManager
         hasSpawnedFirstHiddenSet = state.HasSpawnedFirstHiddenSet,
         dealsSinceLastHiddenSet = state.DealsSinceLastHiddenSet,
     };
+
+    private static TutorialSaveData SaveTutorialData() => TutorialManager.Instance is { ShouldSaveTutorialState: true } tutorial
+        ? tutorial.GetTutorialSaveData()
+        : new TutorialSaveData { isCompleted = TutorialManager.IsCompleted };
 
     private static AreaProgressionSaveData SaveAreaProgressionData(int currentArea)
     {

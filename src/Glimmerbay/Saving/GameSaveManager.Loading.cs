@@ -94,5 +94,6 @@ public sealed partial class GameSaveManager
     private static void WelcomeNewPlayer()
     {
         Economy.EnsureInitialized();
+        TutorialManager.Instance?.StartFreshTutorial();
     }
 }

@@ -20,7 +20,7 @@ public static class SettingsBuilder
     /// <summary>A row that is clickable all over.</summary>
     private static void AddSwitch(Element window, string name, float y, string onArt, string offArt, Func<bool> read, Action<bool> apply)
     {
-        var card = window.AddImage(name, Sprite.Rounded(44), Theme.Inset, 0, y, 700, 168);
+        var card = window.AddImage(name, Sprite.Rounded(44), Theme.Inset.Shaded(0.93f), 0, y, 700, 168);
         card.BlocksPointer = true;
         var row = card.Element;
         row.AddText("Caption", name, 60, -130, 0, 340).Align = TextAlign.Left;

@@ -1,0 +1,140 @@
+namespace ZQ_Glimmerbay;
+
+/// <summary>Leads a new player through a list of steps, and remembers how far they got.</summary>
+/// <param name="instructionCard">What <paramref name="instructionText"/> is written on.</param>
+public sealed class TutorialManager(
+    IReadOnlyList<TutorialStep> tutorialSteps, TutorialSpotlight spotlight, Element instructionCard, Label instructionText, Button skipButton)
+    : Singleton<TutorialManager>
+{
+    public const string TUTORIAL_COMPLETE_KEY = "TutorialComplete";
+
+    private const float CARD_POP_TIME = 0.3f;
+
+    private int currentStepIndex = -1;
+    private Routine? stepRoutine;
+
+    /// <summary>Whether a first launch starts the tutorial.</summary>
+    public bool AutoStart { get; init; }
+    public bool IsRunning { get; private set; }
+    public TutorialSpotlight Spotlight => spotlight;
+    public TutorialStep? CurrentStep => tutorialSteps.ElementAtOrDefault(currentStepIndex);
+    public bool ShouldSaveTutorialState => IsRunning || CurrentStep is not null;
+
+    /// <summary>Whether the player has finished or skipped the tutorial, in this launch or an earlier one.</summary>
+    public static bool IsCompleted => Prefs.GetFlag(TUTORIAL_COMPLETE_KEY);
+
+    public TutorialSaveData GetTutorialSaveData() =>
+        new() { isActive = IsRunning, currentStepIndex = currentStepIndex, isCompleted = IsCompleted };
+
+    public void RestoreFromSaveData(TutorialSaveData data)
+    {
+        if (data.isCompleted) Prefs.SetFlag(TUTORIAL_COMPLETE_KEY, true);
+        else if (data.isActive && data.currentStepIndex >= 0 && data.currentStepIndex < tutorialSteps.Count)
+        {
+            Run(async () =>
+            {
+                await Wait.NextFrame();
+                BeginAt(data.currentStepIndex);
+            });
+        }
+    }
+
+    public void StartFreshTutorial()
+    {
+        if (AutoStart && !IsCompleted) StartTutorial();
+    }
+
+    public void StartTutorial()
+    {
+        if (!IsRunning) BeginAt(0);
+    }
+
+    public void NextStep()
+    {
+        if (!IsRunning) return;
+        PauseTimedAdvance();
+        if (CurrentStep is { } finished)
+        {
+            finished.OnStepComplete.Raise();
+        }
+
+        currentStepIndex++;
+        if (CurrentStep is { } step) ShowStep(step);
+        else CompleteTutorial();
+    }
+
+    public void ForceNextStep() => NextStep();
+
+    public void OnTargetClicked()
+    {
+        if (ShouldWaitForSpecificClick()) NextStep();
+    }
+
+    public void SkipTutorial()
+    {
+        if (IsRunning) CompleteTutorial();
+    }
+
+    public void CompleteTutorial()
+    {
+        (IsRunning, currentStepIndex) = (false, -1);
+        PauseTimedAdvance();
+        StoreCompletion(true);
+        spotlight.Hide(animate: true);
+        instructionCard.Active = skipButton.Node.Active = false;
+    }
+
+    public void ResetTutorial() => StoreCompletion(false);
+
+    public void PauseTimedAdvance() => stepRoutine?.Stop();
+
+    public void SetSpotlightOnCurrentTarget()
+    {
+        if (CurrentStep is not { TargetElement: { } target } step) return;
+        spotlight.SetCircularMask(step.UseCircularMask);
+        spotlight.SetSpotlight(target, step.Padding, animate: true);
+    }
+
+    /// <summary>Any coin counts, whatever the target: the hole decides which ones can be tapped at all.</summary>
+    public bool IsClickOnCurrentTarget(Node tapped)
+    {
+        if (CurrentStep?.TargetElement is not { } target) return false;
+        if (tapped.IsWithin(target) || target.IsWithin(tapped) || tapped.Get<Coin>() is not null) return true;
+        return target.GetInParents<ContainerStack>() is { } stack && tapped.GetInParents<ContainerStack>() == stack;
+    }
+
+    public bool ShouldWaitForSpecificClick() => CurrentStep is { WaitForClick: true };
+
+    public bool ShouldBlockEmptyClicks() => ShouldWaitForSpecificClick();
+
+    public bool ShouldBlockClick(Node tapped) => ShouldWaitForSpecificClick() && !IsClickOnCurrentTarget(tapped) && !IsUIElements(tapped);
+
+    protected override void OnFirstFrame() => skipButton.OnClick(SkipTutorial);
+
+    private static void StoreCompletion(bool isComplete)
+    {
+        Prefs.SetFlag(TUTORIAL_COMPLETE_KEY, isComplete);
+        Prefs.Flush();
+    }
+
+    private bool IsUIElements(Node tapped) => tapped.IsWithin(skipButton.Node) || tapped.IsWithin(instructionCard);
+
+    /// <summary>Enters through the ordinary advance, so a resumed tutorial reports the step before as finished once more.</summary>
+    private void BeginAt(int stepIndex)
+    {
+        (IsRunning, currentStepIndex) = (true, stepIndex - 1);
+        spotlight.Show(animate: true);
+        skipButton.Node.Active = true;
+        NextStep();
+    }
+
+    private void ShowStep(TutorialStep step)
+    {
+        instructionText.Text = step.InstructionText;
+        instructionCard.PopIn(CARD_POP_TIME);
+        spotlight.ShowsHand = step.WaitForClick;
+        SetSpotlightOnCurrentTarget();
+        if (step is { WaitForClick: false, AutoAdvanceDelay: > 0 }) stepRoutine = RunAfter(step.AutoAdvanceDelay, NextStep);
+        step.OnStepStart.Raise();
+    }
+}

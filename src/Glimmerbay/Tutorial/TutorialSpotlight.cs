@@ -1,0 +1,170 @@
+namespace ZQ_Glimmerbay;
+
+/// <summary>
+/// Dims the window except for a hole over one target, at which a pulsing hand points. The pointer gets through only at the hole.
+/// Its element covers a screen canvas, so the hole is in stage units and stays on its target in any window.
+/// </summary>
+public sealed class TutorialSpotlight(Element handIcon) : Graphic
+{
+    private const float ANIMATION_DURATION = 0.3f;
+    private const float PULSE_SCALE = 1.25f;
+    private const float PULSE_TIME = 0.5f;
+
+    private static readonly Vector2 HandOffset = new(64, -64);
+
+    /// <summary>How much smaller than it was asked to be a hole ends up after an animated move.</summary>
+    private static readonly Vector2 MoveShrink = new(32, 16);
+    private static readonly PerLaunch<bool> blocker = new();
+
+    private Group canvasGroup = null!;
+    private Cutout? spotlightMaterial;
+    private Tween? move;
+    private bool useCircularMask;
+
+    /// <summary>Where the hole is or is heading. Taps are judged by this, so that a hole on its way lets none slip through.</summary>
+    private Rect destination = Rect.Around(Vector2.Zero, new Vector2(200));
+
+    /// <summary>Whether the overlay caught the pointer the last time it was asked.</summary>
+    public static bool Blocker => blocker.Value;
+
+    public float CornerRadius { get; init; } = 10;
+    public float FeatherAmount { get; init; } = 10;
+    public Color OverlayColor { get; init; } = Color.Black.WithAlpha(0.75f);
+    public bool EnableClickThrough { get; set; } = true;
+
+    /// <summary>The margin around the hole that still counts as inside it.</summary>
+    public float ClickThroughPadding { get; init; } = 10;
+
+    /// <summary>The hole as it is drawn now, in the overlay's own space.</summary>
+    public Rect Hole { get; private set; } = Rect.Around(Vector2.Zero, new Vector2(200));
+
+    public bool ShowsHand
+    {
+        get => handIcon.Active;
+        set => handIcon.Active = value;
+    }
+
+    public void Show(bool animate)
+    {
+        Node.Active = true;
+        canvasGroup.KillTweens();
+        if (animate) Fade(0, 1);
+        else canvasGroup.Alpha = 1;
+    }
+
+    public void Hide(bool animate)
+    {
+        move?.Kill();
+        canvasGroup.KillTweens();
+        if (animate && IsLive) Fade(canvasGroup.Alpha, 0).OnComplete(() => Node.Active = false);
+        else Node.Active = false;
+    }
+
+    /// <param name="target">On any canvas, on the screen or in the world.</param>
+    public void SetSpotlight(Element? target, float padding, bool animate)
+    {
+        if (target?.ScreenRect is not { } onScreen) return;
+        if (!Element.TryScreenToLocal(onScreen.Min, out var min) || !Element.TryScreenToLocal(onScreen.Max, out var max)) return;
+
+        move?.Kill();
+        destination = new Rect(min, max).Inflated(padding);
+        handIcon.Offset = destination.Center + HandOffset;
+        if (animate && IsLive) StartMove();
+        else SetHole(destination);
+    }
+
+    public void SetCircularMask(bool isCircular)
+    {
+        useCircularMask = isCircular;
+        UpdateSpotlight();
+    }
+
+    public void UpdateSpotlight()
+    {
+        if (spotlightMaterial is not null) RefreshMaterial();
+    }
+
+    public void RefreshMaterial() => spotlightMaterial = useCircularMask
+        ? new Cutout(Rect.Around(Hole.Center, new Vector2(2 * RadiusOf(Hole))), RadiusOf(Hole), FeatherAmount)
+        : new Cutout(Hole, CornerRadius, FeatherAmount);
+
+    /// <summary>The rectangle within which taps get through a rectangular hole.</summary>
+    public Rect DebugClickArea() => destination.Inflated(ClickThroughPadding);
+
+    public bool IsPointInsideSpotlight(Vector2 localPoint) => useCircularMask
+        ? Vector2.Distance(localPoint, destination.Center) <= RadiusOf(destination) + ClickThroughPadding
+        : destination.Inflated(ClickThroughPadding).Contains(localPoint);
+
+    public bool IsScreenPointInsideSpotlight(Vector2 screenPoint) =>
+        Element.TryScreenToLocal(screenPoint, out var local) && IsPointInsideSpotlight(local);
+
+    public override bool Catches(Vector2 screenPoint) => blocker.Value = !(EnableClickThrough && IsScreenPointInsideSpotlight(screenPoint));
+
+    protected override void OnCreate()
+    {
+        canvasGroup = Node.Get<Group>() ?? Node.Add(new Group());
+        BlocksPointer = true;
+    }
+
+    protected override void OnEnable()
+    {
+        handIcon.LocalScale = Vector3.One;
+        handIcon.TweenScale(PULSE_SCALE, PULSE_TIME).Looped(Tween.FOREVER, yoyo: true);
+    }
+
+    protected override void OnFirstFrame() => RefreshMaterial();
+
+    protected override void OnDisable()
+    {
+        blocker.Value = false;
+        handIcon.KillTweens();
+    }
+
+    protected override void Draw(in Painter painter)
+    {
+        if (spotlightMaterial is { } cutout) painter.Cutout(cutout, Element.Rect, OverlayColor * Color);
+        else DrawBands(painter, Element.Rect);
+    }
+
+    private static float RadiusOf(Rect hole) => Math.Min(hole.Width, hole.Height) / 2;
+
+    /// <summary>Until the material is made, the hole is the gap between four plain bands.</summary>
+    private void DrawBands(in Painter painter, Rect sheet)
+    {
+        var (min, max) = (Vector2.Clamp(Hole.Min, sheet.Min, sheet.Max), Vector2.Clamp(Hole.Max, sheet.Min, sheet.Max));
+        ReadOnlySpan<Rect> bands =
+        [
+            sheet with { Min = sheet.Min with { Y = max.Y } },
+            sheet with { Max = sheet.Max with { Y = min.Y } },
+            new(min with { X = sheet.Min.X }, max with { X = min.X }),
+            new(min with { X = max.X }, max with { X = sheet.Max.X }),
+        ];
+        foreach (var band in bands)
+        {
+            if (band is { Width: > 0, Height: > 0 }) painter.Sprite(Sprite.Solid, band, OverlayColor);
+        }
+    }
+
+    /// <summary>The overlay lifts while its hole travels, which shows the player what the last tap did.</summary>
+    private void StartMove()
+    {
+        var from = Hole;
+        var to = destination = Rect.Around(destination.Center, destination.Size - MoveShrink);
+        canvasGroup.Alpha = 0;
+        move = Tween.Value(this, 0, 1, ANIMATION_DURATION, Slide).Eased(Ease.InOutSine).InRealTime().OnComplete(() => canvasGroup.Alpha = 1);
+
+        void Slide(float t) => SetHole(new Rect(Vector2.Lerp(from.Min, to.Min, t), Vector2.Lerp(from.Max, to.Max, t)));
+    }
+
+    private void SetHole(Rect hole)
+    {
+        Hole = hole;
+        UpdateSpotlight();
+    }
+
+    private Tween Fade(float from, float to)
+    {
+        canvasGroup.Alpha = from;
+        return canvasGroup.TweenAlpha(to, ANIMATION_DURATION).Eased(Ease.Linear);
+    }
+}
