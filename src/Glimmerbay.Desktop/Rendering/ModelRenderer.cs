@@ -27,7 +27,8 @@ internal sealed unsafe class ModelRenderer(GL gl, Artwork artwork)
             vec3 halfway = normalize(LIGHT + normalize(eyeAndTime.xyz - place.xyz));
             float glint = max(dot(facing, halfway), 0.0);
 
-            float hue = atan(position.x, position.z + 1e-5) + eyeAndTime.w * 2.0;
+            // Twice round the spectrum, so that the half rim that shows in a stack has every colour.
+            float hue = (atan(position.x, position.z + 1e-5) + eyeAndTime.w) * 2.0;
             vec3 rainbow = mix(vec3(1.0), 0.62 + 0.5 * cos(hue - vec3(0.0, 2.09, 4.19)), min(length(position.xz) * 6.0, 1.0));
             vec3 base = mix(color.rgb, min(rainbow, 1.0), finish.y) * shade.rgb;
 
