@@ -36,6 +36,18 @@ public class BoardTests
         Assert.True(BoardManager.Instance.IsBoardStuck());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_merge_that_leaves_no_move_offers_a_revive_two_seconds_later_unless_the_board_was_cleared(bool cleared)
+    {
+        using var game = GameDriver.WithBoard("1", "2", "3", "4", "7*10");
+        game.Press("Merge").Wait(1.9f);
+        Assert.False(game.Shows("Revive"));
+        if (cleared) game.SetBoard();
+        Assert.Equal(!cleared, game.Wait(0.6f).Shows("Revive"));
+    }
+
     [Fact]
     public void The_opening_spawn_skips_what_cannot_be_and_stops_at_a_full_container()
     {

@@ -34,7 +34,12 @@ public class PowerUpButtonTests
         game.Press("FreeMove").TapCoin(0, 1).Wait(0.3f).Press("FreeMove").Wait(0.3f);
         Assert.Equal(("", "2"), (game.Selection, game.Stock("FreeMove")));
 
-        game.Press("FreeMove").TapCoin(0, 1).TapContainer(1).Settle();
+        // A locked container refuses the drop, and tapping the source afterwards only puts the run down.
+        game.Press("FreeMove").TapCoin(0, 1).TapContainer(12).TapContainer(0).Wait(0.3f);
+        Assert.Equal(["1 2 2 3", "4"], game.Board);
+        Assert.Equal(("", "2"), (game.Selection, game.Stock("FreeMove")));
+
+        game.TapCoin(0, 1).TapContainer(1).Settle();
         Assert.Equal(["1 3", "4 2 2"], game.Board);
         Assert.Equal("1", game.Stock("FreeMove"));
         Assert.False(game.Shows("PowerUpHint"));
