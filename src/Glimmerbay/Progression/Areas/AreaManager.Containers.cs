@@ -13,7 +13,7 @@ public sealed partial class AreaManager
 
     public static void UpdateAllContainerUIs() => Board.RefreshContainers();
 
-    /// <summary>Opens the containers whose level the player has reached and locks the rest, leaving out the rentable one.</summary>
+    /// <summary>Opens the containers whose level the player has reached and locks the rest, all but the rentable one.</summary>
     public void UpdateContainerUnlockLevels()
     {
         if (CurrentArea is null) return;
