@@ -1,16 +1,19 @@
+using Havrel.QAMode;
+
 namespace Havrel;
 
 /// <summary>Puts the SDK into an app's scene. Modules are created, and join their parents, in the order listed here.</summary>
 public static class HavrelScene
 {
     /// <param name="createCanvas">Makes a screen canvas, by name and order, that keeps taps from the app beneath it.</param>
-    public static void Build(Func<string, int, Element> createCanvas)
+    /// <param name="debugPages">The app's own pages of QA mode's debug menu.</param>
+    public static void Build(Func<string, int, Element> createCanvas, params DebugElement[] debugPages)
     {
         HVCanvas.Factory = createCanvas;
         var root = new Node("Havrel");
         void Add(Component module) => new Node(module.GetType().Name, root).Add(module);
 
-        Add(new HVCore());
+        Add(new HVCore { QaModeTemplate = () => new HVQAModeConsole(debugPages) });
         Add(new HVRemoteConfigManager());
     }
 }

@@ -1,5 +1,7 @@
 using Havrel.Core;
+using Havrel.QAMode;
 using Havrel.Tools;
+using Havrel.Tools.AppChecker;
 
 namespace Glimmerbay.Desktop.StandIns;
 
@@ -18,5 +20,12 @@ public static class LocalServices
         services.Set<IAdvertisingIdClient>(device);
         services.Set<IEnvironmentVariables>(new ProcessEnvironment());
         services.Set<ISharedPreferences>(new LocalSharedPreferences());
+        services.Set<IAppChecker>(new LocalAppChecker());
+        services.Set<ICredentialStore>(new LocalCredentialStore());
+
+        var otherApps = new LocalOtherApps();
+        services.Set<IShareSheet>(otherApps);
+        services.Set<IAppStorePlugin>(otherApps);
+        services.Set<IUrlOpener>(otherApps);
     }
 }

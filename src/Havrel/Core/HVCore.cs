@@ -1,3 +1,5 @@
+using Havrel.QAMode;
+
 namespace Havrel.Core;
 
 /// <summary>The root of the module tree. It counts sessions and days, and starts everything else.</summary>
@@ -14,6 +16,10 @@ public sealed partial class HVCore : HVModuleAbstract<HVCore, HVCoreCallbacks, H
     private int daysSinceFirstConnection;
     private int daysSinceLastConnection;
     private int currentSessionNumber;
+    private bool waitsForTester;
+
+    /// <summary>Makes the QA console, on a tester's device only.</summary>
+    public Func<HVQAModeConsole>? QaModeTemplate { get; init; }
 
     protected override HVModule? Parent => null;
     protected override string EventName => "SDK";
@@ -42,6 +48,8 @@ public sealed partial class HVCore : HVModuleAbstract<HVCore, HVCoreCallbacks, H
         HVRemoteConfig.AddDefaultValue(NO_ADS_KEY, 0);
         _ = HVPlaytimeMeasurement.Instance;
         InitWithoutTimer();
+        waitsForTester = HVQAModeConsole.ShouldStartQAMode;
+        if (waitsForTester) StartQAMode();
         Listen(HVRemoteConfig.Callbacks.OnInitialized, OnRemoteConfigInitialized);
     }
 
@@ -52,7 +60,10 @@ public sealed partial class HVCore : HVModuleAbstract<HVCore, HVCoreCallbacks, H
         Prefs.SetInt(SESSION_PREF, currentSessionNumber);
     }
 
-    protected override void OnStart() => Initialize();
+    protected override void OnStart()
+    {
+        if (!waitsForTester) Initialize();
+    }
 
     protected override void InitializeModule()
     {
@@ -62,6 +73,17 @@ public sealed partial class HVCore : HVModuleAbstract<HVCore, HVCoreCallbacks, H
         Log($"Session #: {currentSessionNumber}");
         InitializationComplete(true);
     }
+
+    private void StartQAMode()
+    {
+        Log("Initializing QA mode...");
+        if (QaModeTemplate is null) LogWarning("The QA console template is missing !");
+        else FindOrCreate(QaModeTemplate);
+    }
+
+    /// <summary>The scene's own instance, or else a new one beneath the core when there is a template.</summary>
+    private T? FindOrCreate<T>(Func<T>? template) where T : Component =>
+        Scene.Find<T>() ?? (template is null ? null : new Node(typeof(T).Name, Node).Add(template()));
 
     private void RecordConnection()
     {

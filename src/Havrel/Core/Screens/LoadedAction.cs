@@ -1,0 +1,7 @@
+namespace Havrel.Core;
+
+public enum LoadedAction
+{
+    LoadNextScene = 0,
+    ClosePanel = 1,
+}

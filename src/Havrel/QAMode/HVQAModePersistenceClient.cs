@@ -1,0 +1,63 @@
+namespace Havrel.QAMode;
+
+/// <summary>What QA mode keeps between launches. Whatever touches a file may throw that file's error.</summary>
+public static class HVQAModePersistenceClient
+{
+    public const string ALL_VARIABLES_FILE = "hv_qa_mode_remoteConfig.json";
+    public const string ENABLED_VARIABLES_FILE = "hv_qa_mode_enabled_remoteConfig.json";
+
+    private const string TOKEN_KEY = "hv_qa_token";
+    private const string MODE_PREF = "hv_qa_mode";
+    private const string ADS_PREF = "hv_qa_mode_ads_enabled";
+
+    private static ICredentialStore Credentials => App.Services.Get<ICredentialStore>();
+
+    /// <summary>The tester's token, or nothing. One that is found among the plain preferences moves to the protected store.</summary>
+    public static string GetApiToken()
+    {
+        if (Prefs.Has(TOKEN_KEY)) SaveApiToken(Prefs.GetString(TOKEN_KEY));
+        return Credentials.Get(TOKEN_KEY) ?? "";
+    }
+
+    public static void SaveApiToken(string token)
+    {
+        Credentials.Set(TOKEN_KEY, token);
+        Prefs.Delete(TOKEN_KEY);
+        Prefs.Flush();
+    }
+
+    public static HVQAMode GetQAMode() => Prefs.GetString(MODE_PREF) switch
+    {
+        nameof(HVQAMode.auto) => HVQAMode.auto,
+        nameof(HVQAMode.manual) => HVQAMode.manual,
+        _ => HVQAMode.unknown,
+    };
+
+    public static void SaveQAMode(HVQAMode mode)
+    {
+        if (mode == HVQAMode.unknown) Prefs.Delete(MODE_PREF);
+        else Prefs.SetString(MODE_PREF, mode.ToString());
+        Prefs.Flush();
+    }
+
+    public static bool GetAdsEnabled() => Prefs.GetInt(ADS_PREF, 1) > 0;
+
+    public static void SaveAdsEnabled(bool enabled)
+    {
+        Prefs.SetFlag(ADS_PREF, enabled);
+        Prefs.Flush();
+    }
+
+    public static string GetAllVariables() => Read(ALL_VARIABLES_FILE);
+
+    public static void SaveAllVariables(string json) => Write(ALL_VARIABLES_FILE, json);
+
+    public static string GetEnabledVariables() => Read(ENABLED_VARIABLES_FILE);
+
+    public static void SaveEnabledVariables(string json) => Write(ENABLED_VARIABLES_FILE, json);
+
+    private static string Read(string file) => HVApplication.DataPath(file) is var path && File.Exists(path) ? File.ReadAllText(path) : "[]";
+
+    /// <summary>For the user's eyes only: the API knows a tester's device by the token, and variables name their device.</summary>
+    private static void Write(string file, string json) => DurableFile.WriteText(HVApplication.DataPath(file), json, ownerOnly: true);
+}

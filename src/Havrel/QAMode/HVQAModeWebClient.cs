@@ -1,0 +1,46 @@
+namespace Havrel.QAMode;
+
+/// <summary>Verifies a tester's token by asking the publisher's API, with it, for the app's cohorts and configurations.</summary>
+public static class HVQAModeWebClient
+{
+    public static string remoteConfigUrl => $"{HVLocalSettings.PublisherApiUrl}/v1/abtests/{HVApplication.Identifier}/";
+
+    /// <inheritdoc cref="MakeGetRequest"/>
+    public static void FetchRemoteVariables(string token, Action<bool, string> onComplete)
+    {
+        if (HVLocalSettings.PublisherApiUrl.Length > 0) MakeGetRequest(remoteConfigUrl, token, onComplete);
+        else onComplete(false, $"No server is set. Add PublisherApiUrl to {HVLocalSettings.FILE_NAME} and restart.");
+    }
+
+    /// <param name="onComplete">Gets true and the answer, or false and what went wrong.</param>
+    public static void MakeGetRequest(string url, string token, Action<bool, string> onComplete)
+    {
+        var signature = HVAPIHelpers.CreateToken(url);
+        var request = new HVRequest(url)
+        {
+            Headers =
+            {
+                ["Content-Type"] = "application/json",
+                ["User-Agent"] = HVApplication.Device.Model,
+                [HVAPIHelpers.AUTHORIZATION] = $"HMAC {token} {signature}",
+                ["x-device-id"] = token,
+                ["x-app-build"] = HVApplication.Version,
+                ["x-qa-mode"] = "1",
+            },
+            Secrets = { token, signature },
+        };
+
+        HVHttpClient.Send(request, (response, error) =>
+        {
+            if (error is null)
+            {
+                onComplete(true, response!.Text);
+                return;
+            }
+
+            var reason = error.Response.Length > 0 ? $"{error.Message}: {error.Response}" : error.Message;
+            Log.Error(reason);
+            onComplete(false, reason);
+        });
+    }
+}

@@ -1,0 +1,70 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Havrel.QAMode;
+
+/// <summary>A cohort of an A/B test, or a remote configuration, as the publisher's API lists it.</summary>
+public sealed class HVQAVariable(JsonElement json)
+{
+    private const int MAX_ID_LENGTH_SHOWN = 40;
+
+    private static readonly JsonSerializerOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public string Id { get; } = json.TextOf("id");
+
+    /// <summary>For a cohort, the name of its A/B test.</summary>
+    public string Name { get; } = json.TextOf("name");
+
+    public string CohortName => json.TextOf("cohort_name");
+
+    /// <summary>Empty unless the variable is meant for one device.</summary>
+    public string DeviceId => json.TextOf("device_id");
+
+    public string Build => json.TextOf("build");
+    public bool IsCohort => json.TextOf("type") == "ABTEST";
+    public bool IsConfig => json.TextOf("type") == "CONFIG";
+
+    /// <summary>Whether players get this configuration.</summary>
+    public bool IsLive => DeviceId.Length == 0 && json.TextOf("status") == "APPROVED";
+
+    public List<(string Name, string Value)> Params =>
+        json.TryGetProperty("params", out var members) && members.ValueKind == JsonValueKind.Object
+            ? [.. members.EnumerateObject().Select(member => (member.Name, member.Value.ToText()))]
+            : [];
+
+    private JsonElement Json => json;
+
+    /// <summary>The cohorts and configurations of a JSON array. Elements of any other type are left out.</summary>
+    /// <exception cref="FormatException">The list cannot be used; the message tells the tester why.</exception>
+    public static List<HVQAVariable> ParseList(string text)
+    {
+        List<HVQAVariable> variables = [.. ParseArray(text).Select(json => new HVQAVariable(json)).Where(v => v.IsCohort || v.IsConfig)];
+        HashSet<string> ids = [];
+        foreach (var id in variables.Select(variable => variable.Id))
+        {
+            if (id.Length == 0) throw new FormatException("An entry has no id.");
+            if (!ids.Add(id)) throw new FormatException($"The id \"{id.AsOneLine(MAX_ID_LENGTH_SHOWN)}\" is repeated.");
+        }
+
+        return variables;
+    }
+
+    public static string ToJson(IEnumerable<HVQAVariable> variables) =>
+        JsonSerializer.Serialize(variables.Select(variable => variable.Json), Compact);
+
+    private static JsonElement.ArrayEnumerator ParseArray(string text)
+    {
+        try
+        {
+            var root = JsonSerializer.Deserialize<JsonElement>(text);
+
+            // Writing it out finds the broken escapes that parsing lets pass, before a screen trips over them.
+            JsonSerializer.Serialize(root);
+            return root.ValueKind == JsonValueKind.Array ? root.EnumerateArray() : throw new FormatException("It is not a list.");
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or ArgumentException)
+        {
+            throw new FormatException("It is not JSON.");
+        }
+    }
+}

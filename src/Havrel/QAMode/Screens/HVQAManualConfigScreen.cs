@@ -1,0 +1,91 @@
+namespace Havrel.QAMode;
+
+/// <summary>Lets the tester choose cohorts and configurations and switch ads on or off.</summary>
+public sealed class HVQAManualConfigScreen : HVQAScreenAbstract
+{
+    private readonly HVQAManualConfigController controller = new();
+    private readonly HVQAModeAdsToggle adsToggle;
+    private readonly Label selectionCountText;
+    private readonly ChunkyButton submitButton;
+    private readonly ChunkyButton cancelButton;
+    private readonly QAVariableSection abTests;
+    private readonly QAVariableSection configs;
+    private readonly Notice restartInfoView;
+
+    public HVQAManualConfigScreen(Element root)
+    {
+        root.AddLabel("Title", "QA configuration", 76, 0, 868);
+        selectionCountText = root.AddLabel("SelectionCount", "", 42, 0, 786);
+        selectionCountText.Color = Theme.Gold;
+
+        var adsButton = root.AddImage("AdsToggle", null, Color.White, -420, 660, 150, 124);
+        adsButton.BlocksPointer = true;
+        adsToggle = adsButton.Node.Add(new HVQAModeAdsToggle(adsButton.Node.Add(new Button()), readWritePrefs: false));
+        root.AddButton("Live", "Live", Skin.Purple, -125, 666, 380, 110).OnClick(() => Change(controller.SelectLive));
+        root.AddButton("ClearAll", "Clear all", Skin.Orange, 295, 666, 400, 110).OnClick(() => Change(controller.ClearAll));
+
+        var list = root.AddPaper("Card", 0, -70, 1000, 1260).AddScrollView("Variables", 0, 0, 970, 1200);
+        abTests = new QAVariableSection(list.Content, "A/B tests", controller.IsVariableOn, OnCohortToggled);
+        configs = new QAVariableSection(list.Content, "Configurations", controller.IsVariableOn, OnConfigToggled);
+
+        cancelButton = root.AddButton("Cancel", "Cancel", Skin.Grey, -255, -826, 470, 124);
+        cancelButton.OnClick(ModeConfigCancelled.Raise);
+        submitButton = root.AddButton("Submit", "Submit", Skin.Green, 255, -826, 470, 124);
+        submitButton.OnClick(Submit);
+
+        const string restartMessage = "Your choice is saved.\nRestart the app to start the SDK with it.";
+        restartInfoView = Notice.Create(root, "RestartNotice", "Restart needed", "restart", Skin.Blue, restartMessage, "Restart now");
+        restartInfoView.Button.OnClick(() => App.Current.RequestRelaunch());
+    }
+
+    public Signal ModeConfigCompleted { get; } = new();
+    public Signal ModeConfigCancelled { get; } = new();
+
+    /// <summary>The cached answer is of no use and has to be fetched again.</summary>
+    public Signal RequestVerifyAgain { get; } = new();
+
+    protected override void OnEnable()
+    {
+        if (!QAStorage.Try(controller.LoadVariables, out var problem))
+            ShowErrorPopup($"The saved list of variables is damaged. {problem} Verify again to fetch it.", "Try again", RequestVerifyAgain.Raise);
+        else if (!QAStorage.Try(controller.LoadSelection, out problem))
+            ShowErrorPopup($"Your saved selection is damaged. {problem} Choose and submit again.", "Choose again", null);
+
+        adsToggle.IsOn = HVQAModePersistenceClient.GetAdsEnabled();
+        cancelButton.Node.Active = HVQAModeConsole.HasStoredMode;
+        submitButton.Element.Offset = submitButton.Element.Offset with { X = cancelButton.Node.Active ? -cancelButton.Element.Offset.X : 0 };
+        RebuildView();
+    }
+
+    private void OnCohortToggled(string id, bool isOn) => Change(() => controller.SetCohort(id, isOn));
+
+    private void OnConfigToggled(string id, bool isOn)
+    {
+        controller.SetConfig(id, isOn);
+        UpdateSelectionCount();
+    }
+
+    private void Change(Action change)
+    {
+        change();
+        RebuildView();
+    }
+
+    private void RebuildView()
+    {
+        abTests.Show(controller.ABTests);
+        configs.Show(controller.GroupedConfigs);
+        UpdateSelectionCount();
+    }
+
+    private void UpdateSelectionCount() => selectionCountText.Text = $"{controller.SelectionCount} selected";
+
+    private void Submit()
+    {
+        var needsRestart = false;
+        if (!QAStorage.Try(() => needsRestart = controller.Submit(adsToggle.IsOn), out var problem))
+            ShowErrorPopup("Your choice could not be saved. " + problem, "OK", null);
+        else if (needsRestart) restartInfoView.Show();
+        else ModeConfigCompleted.Raise();
+    }
+}

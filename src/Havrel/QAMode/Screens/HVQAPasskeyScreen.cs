@@ -1,0 +1,80 @@
+namespace Havrel.QAMode;
+
+/// <summary>Asks for the tester's API token and verifies it.</summary>
+public sealed class HVQAPasskeyScreen : HVQAScreenAbstract
+{
+    private const int MAX_ERROR_LENGTH = 150;
+
+    private readonly TextField keyField;
+    private readonly Label errorText;
+    private readonly Button submitButton;
+
+    public HVQAPasskeyScreen(Element root)
+    {
+        var paper = root.AddPaper("Card", 0, -10, 940, 800);
+        paper.AddText("Prompt", "Enter your API token", 58, 0, 305, 840);
+        paper.AddText("Hint", "Click the field, then type or paste it.", 36, 0, 232, 840).Color = Theme.SoftInk;
+        keyField = paper.AddTextField("TokenField", "API token", 0, 110, 820, 110);
+        keyField.IsMasked = true;
+        errorText = paper.AddText("ErrorText", "", 36, 0, -70, 820, 200);
+        errorText.Color = Skin.Red.Lip;
+        submitButton = paper.AddButton("Verify", "Verify", Skin.Green, 0, -272, 500, 124);
+    }
+
+    public Signal PasskeyVerifySucceeded { get; } = new();
+
+    private string Token => keyField.Text.Trim();
+
+    protected override void OnCreate()
+    {
+        keyField.Changed.Subscribe(this, OnEdited);
+        keyField.Submitted.Subscribe(this, Verify);
+        submitButton.OnClick(Verify);
+        OnEdited("");
+        if (!QAStorage.Try(() => keyField.Text = HVQAModePersistenceClient.GetApiToken(), out var problem))
+            ShowError("The stored token could not be read. " + problem);
+    }
+
+    protected override void OnFirstFrame() => Verify();
+
+    private void OnEdited(string text)
+    {
+        errorText.Text = "";
+        submitButton.Interactable = Token.Length > 0;
+    }
+
+    private void Verify()
+    {
+        // The popup stops the pointer but not the keyboard, so the field is locked while its text is being verified.
+        if (Token is not { Length: > 0 } token || !keyField.Interactable) return;
+        keyField.Interactable = false;
+        errorText.Text = "";
+        SetLoadingPopup(true, "Verifying api token...");
+        HVQAModeWebClient.FetchRemoteVariables(token, (success, text) =>
+        {
+            keyField.Interactable = true;
+            SetLoadingPopup(false);
+            if (success) Accept(token, text);
+            else ShowError(text);
+        });
+    }
+
+    private void Accept(string token, string answer)
+    {
+        if (!QAStorage.Try(() => HVQAVariable.ParseList(answer), out var problem))
+        {
+            ShowError("The server's answer cannot be used. " + problem.Replace(token, HVRequest.HIDDEN));
+            Log.Error(errorText.Text);
+        }
+        else if (QAStorage.Try(Store, out problem)) PasskeyVerifySucceeded.Raise();
+        else ShowError("The answer could not be saved. " + problem);
+
+        void Store()
+        {
+            HVQAModePersistenceClient.SaveApiToken(token);
+            HVQAModePersistenceClient.SaveAllVariables(answer);
+        }
+    }
+
+    private void ShowError(string message) => errorText.Text = message.AsOneLine(MAX_ERROR_LENGTH);
+}

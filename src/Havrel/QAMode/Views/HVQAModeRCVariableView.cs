@@ -1,0 +1,69 @@
+namespace Havrel.QAMode;
+
+/// <summary>One cohort or configuration: a checkbox, its name, and its parameters folded beneath.</summary>
+public sealed class HVQAModeRCVariableView : QAFoldoutView
+{
+    private const float TITLE_ROW_HEIGHT = 112;
+    private const float BOTTOM_PADDING = 30;
+    private const int MAX_TITLE_LENGTH = 40;
+
+    private readonly List<HVQAModeRCParamView> paramViews = [];
+    private readonly Toggle toggle;
+    private readonly Label titleText;
+    private readonly Label subtitleText;
+    private string id = "";
+    private int paramCount;
+    private bool ignoreToggleValueChange;
+
+    public HVQAModeRCVariableView(Element root) : base(root, TITLE_ROW_HEIGHT, isExpanded: false)
+    {
+        Chevron.Color = Theme.SoftInk;
+        toggle = Header.AddCheckbox("Toggle", 66 - root.Size.X / 2, 0);
+        toggle.Changed.Subscribe(this, isOn =>
+        {
+            if (!ignoreToggleValueChange) ToggleValueChanged.Raise(id, isOn);
+        });
+        titleText = AddLine("Title", 40, 0, Theme.Ink);
+        subtitleText = AddLine("Subtitle", 30, -25, Theme.SoftInk);
+
+        Label AddLine(string name, float fontSize, float y, Color color) =>
+            Header.AddElement(name, 16, y, root.Size.X - 224).Add(new Label("", fontSize) { Color = color, Align = TextAlign.Left });
+    }
+
+    /// <summary>The variable's id, and whether the tester switched it on.</summary>
+    public Signal<string, bool> ToggleValueChanged { get; } = new();
+
+    protected override float ItemsHeight => paramCount * HVQAModeRCParamView.HEIGHT + BOTTOM_PADDING;
+
+    public void Show(HVQAVariable variable, bool isOn)
+    {
+        id = variable.Id;
+        titleText.Text = (variable.CohortName.Length > 0 ? variable.CohortName : variable.Name).AsOneLine(MAX_TITLE_LENGTH);
+        subtitleText.Text = variable.DeviceId.Length > 0 ? ("Device ID: " + NameOfDevice(variable.DeviceId)).AsOneLine(MAX_TITLE_LENGTH) : "";
+        titleText.Element.Offset = titleText.Element.Offset with { Y = subtitleText.Text.Length > 0 ? 18 : 0 };
+
+        ignoreToggleValueChange = true;
+        toggle.IsOn = isOn;
+        ignoreToggleValueChange = false;
+
+        var parameters = variable.Params;
+        paramCount = parameters.Count;
+        Chevron.Node.Active = Header.Require<Button>().Enabled = paramCount > 0;
+        paramViews.ShowEach(parameters, CreateParamView, (view, parameter) => view.Show(parameter.Name, parameter.Value));
+        FitHeight();
+    }
+
+    /// <summary>The API knows the tester's own device by their token, which must not be shown.</summary>
+    private static string NameOfDevice(string deviceId)
+    {
+        var token = "";
+        QAStorage.Try(() => token = HVQAModePersistenceClient.GetApiToken(), out _);
+        return deviceId == token ? "this device" : deviceId;
+    }
+
+    private HVQAModeRCParamView CreateParamView()
+    {
+        var row = Items.AddElement("Param", 0, 0, Items.Size.X - 60, HVQAModeRCParamView.HEIGHT);
+        return row.Add(new HVQAModeRCParamView(row));
+    }
+}

@@ -1,0 +1,6 @@
+namespace Havrel.Tools;
+
+public interface IUrlOpener
+{
+    void OpenUrl(string url);
+}

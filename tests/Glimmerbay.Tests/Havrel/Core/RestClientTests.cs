@@ -1,0 +1,121 @@
+using Havrel.Core;
+
+namespace Glimmerbay.Tests.Havrel;
+
+public sealed class RestClientTests : IDisposable
+{
+    private readonly GameDriver game = GameDriver.Start();
+    private readonly LoopbackServer server = PublisherApi.Start(request => (200, $"Signed {PublisherApi.SignatureOf(request)}"));
+
+    public RestClientTests() => game.PointAt(server);
+
+    public void Dispose()
+    {
+        server.Dispose();
+        game.Dispose();
+    }
+
+    [Fact]
+    public void The_signature_matches_the_second_test_case_of_RFC_4231()
+    {
+        game.Environment["HAVREL_SHARED_KEY"] = "Jefe";
+        var digest = Convert.FromBase64String(HVAPIHelpers.CreateToken("what do ya want for nothing?") + "=");
+
+        Assert.Equal("5bdcc146bf60754e6a042426089575c75a003f089d2739839dec58b964ec3843", Convert.ToHexStringLower(digest));
+        Assert.Equal("W9zBRr9gdU", HVAPIHelpers.CreateUniqueId("what do ya ", "want for nothing?"));
+        Assert.All(Enumerable.Range(0, 50), n => Assert.Matches("^[A-Za-z0-9]{10}$", HVAPIHelpers.CreateUniqueId($"{n}")));
+    }
+
+    [Fact]
+    public void The_key_id_is_the_trimmed_api_key_or_else_a_digest_of_the_shared_key()
+    {
+        game.Environment["HAVREL_SHARED_KEY"] = "abc";
+        Assert.Equal("900150983cd24fb0d6963f7d28e17f72", HVAPIHelpers.GetBitString());
+
+        HVMainSettings.settings!.ApiKey = "  game-7 ";
+        Assert.StartsWith("hmac game-7 ", HVAPIHelpers.CreateAuthorizationHeader("text"));
+    }
+
+    [Fact]
+    public void Signed_requests_are_accepted_and_no_secret_reaches_the_log_even_when_the_server_repeats_it()
+    {
+        const string body = """{"name":"Zoë"}""";
+        var (got, _) = Await<HVResponse?, HVRequestException?>(done => HVAPIHelpers.GET(server.Url + "/v1/things?page=2&q=a", done));
+        var (posted, _) = Await<HVResponse?, HVRequestException?>(done => HVAPIHelpers.POST(server.Url + "/v1/things", body, done));
+
+        Assert.Equal([200, 200], [got!.StatusCode, posted!.StatusCode]);
+        Assert.Equal(["", body], server.Requests.Select(request => request.Body));
+        Assert.All(server.Requests, request =>
+        {
+            Assert.Equal("application/json", request.Headers["Content-Type"]);
+            Assert.StartsWith($"HMAC {HVAPIHelpers.GetBitString()} ", request.Headers["Authorization"]);
+            Assert.DoesNotContain(game.LogLines, line => line.Contains(PublisherApi.SignatureOf(request)) || line.Contains(PublisherApi.SHARED_KEY));
+        });
+        Assert.Contains(game.LogLines, line => line.StartsWith($"[HV REST] POST Request sent : curl -v \"{server.Url}/v1/things\" -d '{body}' -H "));
+    }
+
+    [Theory]
+    [InlineData("refuses", 503, "HTTP 503")]
+    [InlineData("hangs", 0, "timed out")]
+    [InlineData("is gone", 0, "refused")]
+    [InlineData("has no address", 0, "not an HTTP")]
+    public void A_server_that_fails_gives_one_error_and_no_retry(string how, int status, string message)
+    {
+        game.Environment["HAVREL_REQUEST_TIMEOUT_SECONDS"] = how == "hangs" ? "0.3" : "10";
+        server.Respond = _ => how == "hangs" ? null : (503, "Back soon");
+        if (how == "is gone") server.Dispose();
+
+        var (response, error) = Await<HVResponse?, HVRequestException?>(done => HVAPIHelpers.GET(how == "has no address" ? "/x" : server.Url, done));
+
+        Assert.Null(response);
+        Assert.Equal((status, status == 0 ? "" : "Back soon"), (error!.StatusCode, error.Response));
+        Assert.Contains(message, Assert.Single(game.TakeErrors()));
+        Assert.InRange(server.Requests.Count, 0, 1);
+    }
+
+    [Fact]
+    public void A_download_replaces_the_file_only_when_it_brought_data()
+    {
+        var path = game.DataFile("levels.bin");
+        (bool, long) Download() => Await<bool, long>(done => WebUtils.DownloadFileWAuthorization(server.Url + "/levels", path, done));
+        File.WriteAllText(path, "old");
+
+        Assert.Equal((true, 200), Download());
+        var downloaded = File.ReadAllText(path);
+        Assert.StartsWith("Signed ", downloaded);
+
+        server.Respond = _ => (200, "");
+        Assert.Equal((false, 200), Download());
+        server.Respond = _ => (404, "No such file");
+        Assert.Equal((false, 404), Download());
+        game.Do(() => WebUtils.DownloadFile(server.Url, path, () => Assert.Fail("Reported as done.")));
+        game.WaitInRealTime(() => game.LogLines.Count(line => line.StartsWith("File download error: ")) == 2);
+
+        Assert.Equal(downloaded, File.ReadAllText(path));
+        Assert.Equal(3, game.TakeErrors().Count);
+    }
+
+    [Fact]
+    public void An_upload_is_signed_over_its_body()
+    {
+        (bool, long) Upload() => Await<bool, long>(done => WebUtils.UploadData(server.Url + "/saves", """{"level":3}""", done));
+
+        Assert.Equal((true, 200), Upload());
+        Assert.StartsWith("hmac ", server.Requests.Single().Headers["authorization"]);
+
+        game.Environment["HAVREL_SHARED_KEY"] = "another key";
+        Assert.Equal((false, 403), Upload());
+    }
+
+    private (T1, T2) Await<T1, T2>(Action<Action<T1, T2>> send)
+    {
+        var mainThread = Environment.CurrentManagedThreadId;
+        List<(T1, T2)> answers = [];
+        game.Do(() => send((first, second) =>
+        {
+            Assert.Equal(mainThread, Environment.CurrentManagedThreadId);
+            answers.Add((first, second));
+        })).WaitInRealTime(() => answers.Count > 0).Step(3);
+        return Assert.Single(answers);
+    }
+}

@@ -1,0 +1,218 @@
+using System.Text.Json.Nodes;
+using Havrel.Core;
+using Havrel.QAMode;
+
+namespace Glimmerbay.Tests.Havrel;
+
+public sealed class QAModeTests : IDisposable
+{
+    private const string TOKEN = "tester-token-42";
+    private const string VARIABLES = """
+        [
+          { "id": "old", "name": "Old prices", "type": "CONFIG", "build": "1.0.0", "status": "APPROVED" },
+          { "id": "easy", "name": "Difficulty", "type": "ABTEST", "cohort_name": "Easy", "params": { "lives": 9, "label": "gentle" } },
+          { "id": "hard", "name": "Difficulty", "type": "ABTEST", "cohort_name": "Hard" },
+          { "id": "red", "name": "Buttons", "type": "ABTEST", "cohort_name": "Red" },
+          { "id": "mine", "name": "Just mine", "type": "CONFIG", "status": "APPROVED", "device_id": "tester-token-42" },
+          { "id": "draft", "name": "Draft", "type": "CONFIG", "build": "1.1.0", "status": "PENDING" },
+          { "name": "Of another kind", "type": "SEGMENT" }
+        ]
+        """;
+
+    private readonly GameDriver game = new();
+    private readonly LoopbackServer server = PublisherApi.Start(request =>
+        request.Headers["x-device-id"] == TOKEN ? (200, VARIABLES) : (401, $"Refused: {request.Headers["Authorization"]}"));
+
+    public QAModeTests()
+    {
+        game.PointAt(server);
+        File.WriteAllText(game.DataFile("HavrelSettings.json"), """{ "InstalledApps": ["com.havrel.qa"] }""");
+    }
+
+    private static bool HasSdkStarted => HVCore.Instance.InitializationStatus != InitializationStatus.NOT_INITIALIZED;
+    private static IEnumerable<string> Selection => JsonNode.Parse(HVQAModeConsole.GetRCVariablesSetting())!.AsArray().Select(v => $"{v!["id"]}");
+
+    public void Dispose()
+    {
+        server.Dispose();
+        game.Dispose();
+    }
+
+    [Fact]
+    public void A_tester_is_refused_then_verified_chooses_restarts_and_plays()
+    {
+        game.Launch().Press("Verify").Wait(0.2f);
+        Assert.Empty(server.Requests);
+
+        Verify("wrong-token");
+        Assert.StartsWith("HTTP 401 Unauthorized: Refused", game.TextOf("ErrorText"));
+        Assert.Single(game.TakeErrors());
+
+        game.Press("TokenField").Send([.. "wrong-token".Select(_ => new InputEvent(InputEventKind.Key) { Key = EditKey.Backspace })]);
+        Assert.Equal("", game.TextOf("ErrorText"));
+        Verify(TOKEN);
+        var request = server.Requests.Last();
+        Assert.Equal(server.Url + "/v1/abtests/com.zq.glimmerbay/", request.Url);
+        Assert.StartsWith($"HMAC {TOKEN} ", request.Headers["Authorization"]);
+        Assert.Equal(("1.0.0", "1"), (request.Headers["x-app-build"], request.Headers["x-qa-mode"]));
+        Assert.False(game.Shows("Cancel"));
+
+        Tick("Old prices").Tick("Easy").Tick("Hard").Tick("Red");
+        Assert.Equal("3 selected", game.TextOf("SelectionCount"));
+        game.Press("Submit").Wait(0.5f);
+        Assert.False(HasSdkStarted);
+        Assert.Equal(["hard", "red", "old"], Selection);
+
+        game.Press("Restart now").WaitInRealTime(() => game.Shows("FloatingMenu"));
+        Assert.True(HasSdkStarted && HVQAModeConsole.IsInQAMode);
+        Assert.False(game.Shows("Screens"));
+    }
+
+    [Fact]
+    public void Groups_are_sorted_and_fold_and_live_mode_takes_what_players_get()
+    {
+        OpenConfiguration();
+        string[] groups = ["Buttons", "Difficulty", "Global", "1.1.0", "1.0.0"];
+        Assert.Equal(groups, groups.OrderByDescending(name => game.Require(name).ScreenRect.Center.Y));
+        Assert.False(game.Shows("Of another kind"));
+
+        float Top(string text) => game.Require(text).ScreenRect.Center.Y / Canvas.PixelScale;
+        var before = Top("Global");
+        game.Press("Easy").Wait(0.5f);
+        Assert.Equal(before - 2 * HVQAModeRCParamView.HEIGHT - 30, Top("Global"), 0.1f);
+        game.Press("Difficulty").Wait(0.5f);
+        Assert.Equal(before + 2 * 112, Top("Global"), 0.1f);
+
+        Tick("Red").Tick("Draft");
+        game.Press("Live").Press("Submit");
+        Assert.Equal(["red", "old"], Selection);
+        Assert.Equal("auto", Prefs.GetString("hv_qa_mode"));
+    }
+
+    [Fact]
+    public void Submitting_the_same_choice_again_only_applies_the_ads_switch()
+    {
+        StartPlaying();
+        game.Press("Home").Press("AdsToggle").Press("Submit");
+
+        Assert.False(game.Shows("RestartNotice"));
+        Assert.All(Enum.GetValues<HVAdType>(), ad => Assert.True(Prefs.Has($"no_ads{ad}")));
+        Assert.Equal("ads", game.TextOf("FloatingMenu/Ads"));
+        Assert.Single(game.LogLines, line => line.Contains("Session #: "));
+
+        game.Press("FloatingMenu/Ads");
+        Assert.Equal("ads\non", game.TextOf("FloatingMenu/Ads"));
+        Assert.False(HavrelSDK.IsNoAd(HVAdType.Rewarded));
+    }
+
+    [Fact]
+    public void The_menu_follows_a_drag_without_clicking_and_stays_on_screen()
+    {
+        StartPlaying();
+        game.Drag(game.Require("Home").ScreenRect.Center, new Vector2(-300, -300));
+
+        Assert.False(game.Shows("ConfigScreen"));
+        var corner = game.Require("FloatingMenu").ScreenRect.Min / Canvas.PixelScale;
+        Assert.True(Vector2.Distance(new Vector2(40), corner) < 0.1f, $"{corner}");
+    }
+
+    [Fact]
+    public void No_secret_is_shown_logged_shared_or_left_in_the_preferences()
+    {
+        var respond = server.Respond;
+        server.Respond = request => (500, $"{request.Headers["Authorization"]} {request.Headers["x-device-id"]}");
+        game.WithPrefs(("hv_qa_token", TOKEN), ("hv_qa_mode", "manual")).Launch().WaitInRealTime(() => game.TextOf("ErrorText") != "");
+        List<string> exposed = [.. game.Texts];
+
+        server.Respond = respond;
+        game.Press("Verify").WaitInRealTime(() => game.Shows("FloatingMenu")).Press("Expand").Wait(0.5f).Press("Home");
+        exposed.AddRange(game.Texts);
+        game.Press("Cancel").Press("ShowLogs").Step().Press("Share").Wait(0.5f);
+        Assert.Contains(game.DataFile("hv_logs.txt"), game.TextOf("OtherAppNotice/Message"));
+        exposed.AddRange([.. game.Texts, .. game.LogLines]);
+
+        game.Quit();
+        var sharedLog = File.ReadAllText(game.DataFile("hv_logs.txt"));
+        Assert.Contains("[Error] HTTP 500", sharedLog);
+        exposed.AddRange([sharedLog, File.ReadAllText(game.DataFile("Preferences.json"))]);
+        foreach (var secret in new[] { TOKEN, PublisherApi.SHARED_KEY, PublisherApi.SignatureOf(server.Requests.First()) })
+            Assert.DoesNotContain(exposed, text => text.Contains(secret));
+
+        Assert.Contains(TOKEN, File.ReadAllText(game.DataFile("Credentials.json")));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(game.DataFile("Credentials.json")));
+        Assert.Single(game.TakeErrors());
+    }
+
+    [Theory]
+    [InlineData(null, "timed out")]
+    [InlineData("<html>Welcome</html>", "not JSON")]
+    [InlineData("""[{ "id": "a", "type": "CONFIG", "params": { "\ud800": 1 } }]""", "not JSON")]
+    [InlineData("""{ "id": "a" }""", "not a list")]
+    [InlineData("""[{ "type": "CONFIG" }]""", "no id")]
+    [InlineData("""[{ "id": "a", "type": "CONFIG" }, { "id": "a", "type": "ABTEST" }]""", "\"a\" is repeated")]
+    public void An_unusable_answer_is_explained_and_can_be_tried_again(string? answer, string message)
+    {
+        game.Environment["HAVREL_REQUEST_TIMEOUT_SECONDS"] = answer is null ? "0.3" : "10";
+        server.Respond = _ => answer is null ? null : (200, answer);
+        game.Launch();
+        Verify(TOKEN);
+        Assert.Contains(message, game.TextOf("ErrorText"));
+        Assert.False(File.Exists(game.DataFile("hv_qa_mode_remoteConfig.json")));
+        Assert.Single(game.TakeErrors());
+
+        game.Environment.Remove("HAVREL_REQUEST_TIMEOUT_SECONDS");
+        server.Respond = _ => (200, "[]");
+        game.Press("Verify").WaitInRealTime(() => game.Shows("ConfigScreen"));
+    }
+
+    [Fact]
+    public void Damaged_caches_are_reported_and_made_anew()
+    {
+        File.WriteAllText(game.DataFile("hv_qa_mode_enabled_remoteConfig.json"), "[{");
+        game.WithPrefs(("hv_qa_token", TOKEN), ("hv_qa_mode", "manual")).Launch().WaitInRealTime(() => game.Shows("ErrorPopup")).Wait(0.5f);
+        game.Press("Choose again");
+        Tick("Red");
+        game.Press("Submit").Wait(0.5f).Press("Restart now").WaitInRealTime(() => game.Shows("FloatingMenu"));
+
+        File.WriteAllText(game.DataFile("hv_qa_mode_remoteConfig.json"), "\0\0");
+        game.Press("Expand").Wait(0.5f).Press("Home").Wait(0.5f).Press("Try again").Press("Verify");
+        game.WaitInRealTime(() => game.Shows("FloatingMenu")).Press("Home");
+        Assert.Equal("1 selected", game.TextOf("SelectionCount"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_the_editor_only_the_main_settings_start_QA_mode(bool flag)
+    {
+        game.Host.IsEditor = true;
+        game.WithContent("Havrel/HVMainSettings.json", json => flag ? json.Replace("\"qaModeInEditor\": false", "\"qaModeInEditor\": true") : json);
+        game.Launch();
+
+        Assert.Equal((flag, !flag), (game.Shows("PasskeyScreen"), HasSdkStarted));
+    }
+
+    private void Verify(string token) => game.Press("TokenField").Type(token).Press("Verify").WaitInRealTime(() => !game.Shows("LoadingPopup")).Step();
+
+    private void OpenConfiguration()
+    {
+        game.Launch();
+        Verify(TOKEN);
+    }
+
+    /// <summary>A later launch of a tester who submitted an empty selection, with the floating menu unfolded.</summary>
+    private void StartPlaying() => game.WithPrefs(("hv_qa_token", TOKEN), ("hv_qa_mode", "manual")).Launch()
+        .WaitInRealTime(() => game.Shows("FloatingMenu")).Press("Expand").Wait(0.5f);
+
+    /// <summary>Drags the list until a variable is in its middle, and clicks the variable's checkbox.</summary>
+    private QAModeTests Tick(string title)
+    {
+        var middle = game.Require("Variables").ScreenRect.Center;
+        var checkbox = game.Require(title).Parent!.GetAllInChildren<Toggle>().Single().Element;
+        var distance = middle.Y - checkbox.ScreenRect.Center.Y;
+        if (Math.Abs(distance) > 100) game.Drag(middle, middle + new Vector2(0, distance)).Step();
+        game.Tap(checkbox.ScreenRect.Center);
+        return this;
+    }
+}
