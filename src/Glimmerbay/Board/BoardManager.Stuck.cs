@@ -25,7 +25,8 @@ public sealed partial class BoardManager
     /// <summary>Renting counts only once every usable container is full.</summary>
     private bool HasRentalWayOut(ContainerStack[] usable) =>
         usable.All(stack => stack.IsFull)
-        && stacks.Any(stack => stack.IsLocked && stack.ContainerRentalSystem is { } rental && rental.CanStartRent() && rental.CanAffordRent());
+        && stacks.Any(stack => stack is { IsLocked: true, ContainerRentalSystem: { } rental }
+            && rental.CanStartRent() && rental.CanAffordRent());
 
     private void CheckStuckStateAfter(float seconds)
     {

@@ -4,7 +4,6 @@ namespace ZQ_Glimmerbay;
 public sealed class MergeListener(BoardManager board, FeedbackMerge[] comboMerge, ComboBanner banner) : Component
 {
     private const int SMALLEST_COMBO = 2;
-    private const int HIGHEST_SOUND = 6;
 
     private int expectedMergeCount;
     private int completedMerges;
@@ -16,7 +15,7 @@ public sealed class MergeListener(BoardManager board, FeedbackMerge[] comboMerge
         if (expectedMergeCount == 0) return;
         if (expectedMergeCount >= SMALLEST_COMBO)
             banner.Show(comboMerge[Math.Min(expectedMergeCount - SMALLEST_COMBO, comboMerge.Length - 1)]);
-        AudioManager.Instance?.PlaySound($"Merge{Math.Min(expectedMergeCount, HIGHEST_SOUND)}");
+        AudioManager.Instance?.PlaySound(SoundNames.Merge(expectedMergeCount));
     }
 
     protected override void OnFirstFrame() => ContainerStack.OnMergeCompleted.Subscribe(this, OnMergeCompleted);

@@ -108,8 +108,8 @@ public sealed partial class SelectionManager
     /// <summary>The coins jump in staggered batches, each of which waits for the one before to land.</summary>
     private static void PlayMoveAnimations(List<(Coin Coin, CoinPose Start)> taken)
     {
-        AudioManager.Instance?.PlaySound("DropStack");
-        AudioManager.Instance?.PlaySound("TryMove");
+        AudioManager.Instance?.PlaySound(SoundNames.DROP_STACK);
+        AudioManager.Instance?.PlaySound(SoundNames.TRY_MOVE);
         var batchTime = STAGGER_DELAY * (MAX_SIMULTANEOUS_ANIMATIONS - 1) + Jump.Duration;
         for (var i = 0; i < taken.Count; i++)
         {

@@ -39,7 +39,7 @@ public sealed partial class SelectionManager : Singleton<SelectionManager>
     public void ClearSelection(bool playDropAudio = false)
     {
         foreach (var coin in selectedCoins) coin.SetSelected(false);
-        if (playDropAudio) AudioManager.Instance?.PlaySound("DropStack");
+        if (playDropAudio) AudioManager.Instance?.PlaySound(SoundNames.DROP_STACK);
         selectedCoins.Clear();
         SelectedLevel = NO_LEVEL;
     }
@@ -69,7 +69,7 @@ public sealed partial class SelectionManager : Singleton<SelectionManager>
         {
             HapticManager.PlayCoinPickedUp();
             SelectBackGroupFromContainer(tapped);
-            AudioManager.Instance?.PlaySound("TapStack");
+            AudioManager.Instance?.PlaySound(SoundNames.TAP_STACK);
         }
     }
 
