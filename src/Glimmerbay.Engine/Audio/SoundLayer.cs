@@ -7,7 +7,8 @@ namespace Glimmerbay.Engine.Audio;
 /// <param name="Attack">How long each note takes to swell.</param>
 /// <param name="Glide">How many semitones each note slides over its length.</param>
 public sealed record SoundLayer(
-    Timbre Timbre, float[] Notes, float Length, float Start = 0, float Step = 0, float Gain = 1, float Attack = 0.002f, float Glide = 0)
+    Timbre Timbre, float[] Notes, float Length,
+    float Start = 0, float Step = 0, float Gain = 1, float Attack = 0.002f, float Glide = 0)
 {
     /// <summary>Whether the layer can be rendered.</summary>
     public bool IsValid => Notes.Length > 0 && Start >= 0 && Step >= 0 && Attack > 0 && Length > Attack;

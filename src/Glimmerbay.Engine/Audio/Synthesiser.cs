@@ -39,7 +39,8 @@ public static class Synthesiser
         Timbre.Round => [new(1, 1, 1), new(2, 0.18f, 1.6f), new(3, 0.05f, 2.5f)],
         Timbre.Marimba => [new(1, 1, 1), new(3.98f, 0.3f, 3.5f), new(9.9f, 0.06f, 9)],
         Timbre.Bell => [new(1, 1, 1), new(1.003f, 0.3f, 0.9f), new(2, 0.28f, 1.7f), new(3.01f, 0.1f, 2.8f), new(5.4f, 0.04f, 5)],
-        Timbre.Clink => [new(1, 1, 1), new(1.012f, 0.4f, 1.2f), new(1.73f, 0.45f, 1.6f), new(2.33f, 0.3f, 2.2f), new(3.91f, 0.1f, 4)],
+        Timbre.Clink =>
+            [new(1, 1, 1), new(1.012f, 0.4f, 1.2f), new(1.73f, 0.45f, 1.6f), new(2.33f, 0.3f, 2.2f), new(3.91f, 0.1f, 4)],
         _ => [],
     };
 

@@ -26,5 +26,6 @@ public sealed partial class SelectionManager
         return hits.Find(hit => hit.Node.GetInParents<TutorialSpotlight>() is null)?.Node ?? BoardPicker.Pick(screenPosition);
     }
 
-    private static bool IsGameplayObject(Node node) => node.Get<Coin>() is not null || node.GetInParents<ContainerStack>() is not null;
+    private static bool IsGameplayObject(Node node) =>
+        node.Get<Coin>() is not null || node.GetInParents<ContainerStack>() is not null;
 }

@@ -88,8 +88,9 @@ public sealed class CoinGenerator(BoardManager board, DealSettings settings) : C
     private void InitializeProgressionCurves()
     {
         var total = Area is { } area ? area.maxCoinLevel - area.minCoinLevel + 1 : DEFAULT_CURVE_COUNT;
+        var number = Area?.areaNumber ?? 1;
         progressionCurves =
-            [.. Enumerable.Range(1, total).Select(k => ProgressionCurve.CalculateProgressionCurve(k, total, Area?.areaNumber ?? 1))];
+            [.. Enumerable.Range(1, total).Select(k => ProgressionCurve.CalculateProgressionCurve(k, total, number))];
     }
 
     private ProgressionCurve GetCurrentProgressionCurve() =>

@@ -35,7 +35,8 @@ public sealed class DealPlacer(BoardManager board, IReadOnlyList<ContainerStack>
         var (level, count, position, stack) = set;
         if (stack.FreeSlots < count)
         {
-            Log.Warning($"Skipping hidden coin spawn - would exceed capacity. Current: {stack.Count}, Adding: {count}, Capacity: {stack.Capacity}");
+            Log.Warning("Skipping hidden coin spawn - would exceed capacity. "
+                + $"Current: {stack.Count}, Adding: {count}, Capacity: {stack.Capacity}");
             return;
         }
 

@@ -45,8 +45,10 @@ public sealed class DealSettings
     public static DealSettings Load()
     {
         var settings = Assets.Load<DealSettings>(FILE_NAME);
-        if (settings.dealAnimationDuration <= 0) throw new ContentException(FILE_NAME, nameof(dealAnimationDuration), "must be above 0");
-        if (settings.dealStaggerDelay < 0) throw new ContentException(FILE_NAME, nameof(dealStaggerDelay), "must not be negative");
+        if (settings.dealAnimationDuration <= 0)
+            throw new ContentException(FILE_NAME, nameof(dealAnimationDuration), "must be above 0");
+        if (settings.dealStaggerDelay < 0)
+            throw new ContentException(FILE_NAME, nameof(dealStaggerDelay), "must not be negative");
         return settings;
     }
 }

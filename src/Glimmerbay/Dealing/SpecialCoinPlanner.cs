@@ -1,6 +1,6 @@
 namespace ZQ_Glimmerbay;
 
-/// <summary>Decides whether a deal also brings rainbow coins or a hidden set, and keeps count of the deals without them.</summary>
+/// <summary>Decides whether a deal also brings rainbow coins or a hidden set, and counts the deals without them.</summary>
 public sealed class SpecialCoinPlanner(DealSettings settings, GenerationState state, UnlockedLevels levels)
 {
     private const int MAX_RAINBOW_COINS = 2;
@@ -9,7 +9,8 @@ public sealed class SpecialCoinPlanner(DealSettings settings, GenerationState st
     private const int HIDDEN_LEVEL_SPREAD = 2;
 
     /// <param name="playerLevel">Null where there is no player level, which unlocks neither kind.</param>
-    public (int RainbowCoins, HiddenSet? HiddenSet) GetSpecialCoinsToSpawn(int? playerLevel, IEnumerable<ContainerStack> available)
+    public (int RainbowCoins, HiddenSet? HiddenSet) GetSpecialCoinsToSpawn(
+        int? playerLevel, IEnumerable<ContainerStack> available)
     {
         state.DealsSinceLastRainbow++;
         state.DealsSinceLastHiddenSet++;
@@ -28,7 +29,7 @@ public sealed class SpecialCoinPlanner(DealSettings settings, GenerationState st
     private bool IsRainbowDue() => state.DealsSinceLastRainbow >= settings.minDealsBetweenRainbows
         && (state.DealsSinceLastRainbow >= settings.maxDealsBetweenRainbows || Rng.Value < settings.rainbowSpawnChance);
 
-    /// <summary>The set goes above a container's bottom coin and beneath its top ones. A try that finds no such place is lost.</summary>
+    /// <summary>The set goes above a container's bottom coin and beneath its top ones. It may find no such place.</summary>
     private HiddenSet? PlanHiddenSet(IEnumerable<ContainerStack> available)
     {
         if (state.HasSpawnedFirstHiddenSet && !IsHiddenSetDue()) return null;

@@ -6,7 +6,7 @@ public sealed record UnlockedLevels(int Min, int Max, IReadOnlyDictionary<int, f
 {
     public int Count => Max - Min + 1;
 
-    /// <summary>Looks at every container, locked or not, and at running merges. Values outside the area's range do not count.</summary>
+    /// <summary>Looks at every container, locked or not, and at running merges. Only the area's own values count.</summary>
     public static UnlockedLevels AnalyzeBoardState(AreaData? area, IEnumerable<ContainerStack> stacks)
     {
         Dictionary<int, float> fill = [];

@@ -57,7 +57,8 @@ public sealed class AudioManager(IReadOnlyList<Sounds> sounds) : Component
     {
         instance.Value = this;
         audioPool = new SoundSource[PoolSize];
-        for (var i = 0; i < PoolSize; i++) audioPool[i] = new Node($"AudioSource_{i}", Node).Add(new SoundSource { IsMuted = IsMuted });
+        for (var i = 0; i < PoolSize; i++)
+            audioPool[i] = new Node($"AudioSource_{i}", Node).Add(new SoundSource { IsMuted = IsMuted });
     }
 
     private SoundSource? Load(SoundClip? clip, float volume)

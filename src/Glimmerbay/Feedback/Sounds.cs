@@ -13,7 +13,8 @@ public sealed record Sounds(string Name, SoundLayer[] Layers, float Volume = 1, 
     {
         var table = Assets.Load<Sounds[]>(FILE);
         if (table.FirstOrDefault(entry => !entry.Layers.All(layer => layer.IsValid)) is { } broken)
-            throw new ContentException(FILE, $"{broken.Name}.layers", "a layer needs notes, no negative time, and a length beyond its attack");
+            throw new ContentException(
+                FILE, $"{broken.Name}.layers", "needs notes, no negative time, and a length beyond its attack");
         return table;
     }
 }

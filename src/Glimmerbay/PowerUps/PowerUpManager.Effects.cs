@@ -19,7 +19,7 @@ public sealed partial class PowerUpManager
 
     private static bool UseFreeMove()
     {
-        AudioManager.Instance?.PlaySound("FreeMove");
+        AudioManager.Instance?.PlaySound(SoundNames.FREE_MOVE);
         return true;
     }
 
@@ -36,7 +36,7 @@ public sealed partial class PowerUpManager
         var hammer = HammerAnimation.Create(Node);
         await hammer.AnimateHammer(target.Node.Position + HammerOffset);
 
-        AudioManager.Instance?.PlaySound("Hammer");
+        AudioManager.Instance?.PlaySound(SoundNames.HAMMER);
         HapticManager.PlayHammerPowerUp();
         HammerImpact.Play(target.Node.Position + ImpactOffset, doomed.Select(coin => coin.Model.Color));
         foreach (var coin in Enumerable.Reverse(doomed))
@@ -57,7 +57,7 @@ public sealed partial class PowerUpManager
             pile.ForEach(stack.Push);
         RunEffect(() => DropAsync([.. stacks.SelectMany(stack => stack.Coins)]));
         HapticManager.PlayShufflePowerUp();
-        AudioManager.Instance?.PlaySound("Shuffle");
+        AudioManager.Instance?.PlaySound(SoundNames.SHUFFLE);
         return true;
     }
 

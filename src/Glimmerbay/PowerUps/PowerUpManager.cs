@@ -45,7 +45,7 @@ public sealed partial class PowerUpManager(PowerUpData[] powerUps, PowerUpButton
     {
         if (type == PowerUpType.Shuffle || GetPowerUpData(type) is not { } data || !IsUsable(data)) return;
         SetArmed(data);
-        AudioManager.Instance?.PlaySound("PowerActivate");
+        AudioManager.Instance?.PlaySound(SoundNames.POWER_ACTIVATE);
         OnPowerUpActivated.Raise(type);
         UpdateAllUI();
     }

@@ -47,7 +47,7 @@ public sealed class PowerupPurchasePanelUI : Component
         if (currentPowerupData is not { } offer || EconomyManager.Instance is not { } economy) return;
         if (!economy.CanAfford(offer.purchaseCost) || !economy.SpendScore(offer.purchaseCost)) return;
         GrantAndHide(offer, currentPowerUpType);
-        AudioManager.Instance?.PlaySound("ItemPurhase");
+        AudioManager.Instance?.PlaySound(SoundNames.ITEM_PURCHASE);
     }
 
     protected override void OnCreate()

@@ -5,12 +5,15 @@ public static class SettingsBuilder
 {
     public static void Build(Stage stage)
     {
-        var dialog = Stage.BlockingCanvas("SettingsCanvas", CanvasOrder.SETTINGS).AddDialog("SettingsPanel", "Settings", 820, 560);
+        var dialog = Stage.BlockingCanvas("SettingsCanvas", CanvasOrder.SETTINGS)
+            .AddDialog("SettingsPanel", "Settings", 820, 560);
         var panel = dialog.Root.Add(new SettingsPanel(dialog.Window, dialog.Dim));
         dialog.AddCloseButton().OnClick(panel.ToggleSettingsPanel);
 
-        AddSwitch(dialog.Window, "Sound", 70, "sound-on", "sound-off", () => !AudioManager.IsMuted, on => AudioManager.Instance?.MuteAll(!on));
-        AddSwitch(dialog.Window, "Haptics", -130, "vibrate", "vibrate-off", () => HapticManager.IsHapticEnabled, _ => panel.ToggleHaptics());
+        AddSwitch(dialog.Window, "Sound", 70, "sound-on", "sound-off",
+            () => !AudioManager.IsMuted, on => AudioManager.Instance?.MuteAll(!on));
+        AddSwitch(dialog.Window, "Haptics", -130, "vibrate", "vibrate-off",
+            () => HapticManager.IsHapticEnabled, _ => panel.ToggleHaptics());
 
         var button = stage.Hud.AddButton("SettingsButton", "", Skin.Blue, -448, 872, 104, 100);
         button.AddIcon("gear");
@@ -18,7 +21,8 @@ public static class SettingsBuilder
     }
 
     /// <summary>A row that is clickable all over.</summary>
-    private static void AddSwitch(Element window, string name, float y, string onArt, string offArt, Func<bool> read, Action<bool> apply)
+    private static void AddSwitch(
+        Element window, string name, float y, string onArt, string offArt, Func<bool> read, Action<bool> apply)
     {
         var card = window.AddImage(name, Sprite.Rounded(44), Theme.Inset.Shaded(0.93f), 0, y, 700, 168);
         card.BlocksPointer = true;

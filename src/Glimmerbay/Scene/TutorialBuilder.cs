@@ -55,7 +55,7 @@ public static class TutorialBuilder
         };
     }
 
-    /// <summary>Never drawn: it only gives the spotlight a container's outline, with headroom for coins that are picked up.</summary>
+    /// <summary>Never drawn: it only gives the spotlight a container's outline, with headroom for lifted coins.</summary>
     private static Element FrameOf(ContainerStack stack)
     {
         var frame = BoardLayout.AddFacingCanvas(stack.Node, "TutorialFrame");

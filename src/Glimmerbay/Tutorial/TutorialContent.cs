@@ -13,11 +13,13 @@ public sealed record TutorialContent(bool AutoStart, TutorialStepData[] Steps)
         {
             if (step.Container is < 0 or >= BoardLayout.CONTAINER_COUNT || step.Holding is < 0 or >= BoardLayout.CONTAINER_COUNT)
                 throw Refusal(step, $"containers are numbered from 0 to {BoardLayout.CONTAINER_COUNT - 1}");
-            if (step is { WaitForClick: true, Container: null, Element: null }) throw Refusal(step, "it waits for a tap on nothing");
+            if (step is { WaitForClick: true, Container: null, Element: null })
+                throw Refusal(step, "it waits for a tap on nothing");
         }
 
         return content;
     }
 
-    public static ContentException Refusal(TutorialStepData step, string problem) => new(FILE_NAME, $"steps[{step.StepName}]", problem);
+    public static ContentException Refusal(TutorialStepData step, string problem) =>
+        new(FILE_NAME, $"steps[{step.StepName}]", problem);
 }

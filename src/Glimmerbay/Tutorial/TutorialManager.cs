@@ -3,8 +3,8 @@ namespace ZQ_Glimmerbay;
 /// <summary>Leads a new player through a list of steps, and remembers how far they got.</summary>
 /// <param name="instructionCard">What <paramref name="instructionText"/> is written on.</param>
 public sealed class TutorialManager(
-    IReadOnlyList<TutorialStep> tutorialSteps, TutorialSpotlight spotlight, Element instructionCard, Label instructionText, Button skipButton)
-    : Singleton<TutorialManager>
+    IReadOnlyList<TutorialStep> tutorialSteps, TutorialSpotlight spotlight, Element instructionCard, Label instructionText,
+    Button skipButton) : Singleton<TutorialManager>
 {
     public const string TUTORIAL_COMPLETE_KEY = "TutorialComplete";
 
@@ -107,7 +107,8 @@ public sealed class TutorialManager(
 
     public bool ShouldBlockEmptyClicks() => ShouldWaitForSpecificClick();
 
-    public bool ShouldBlockClick(Node tapped) => ShouldWaitForSpecificClick() && !IsClickOnCurrentTarget(tapped) && !IsUIElements(tapped);
+    public bool ShouldBlockClick(Node tapped) =>
+        ShouldWaitForSpecificClick() && !IsClickOnCurrentTarget(tapped) && !IsUIElements(tapped);
 
     protected override void OnFirstFrame() => skipButton.OnClick(SkipTutorial);
 
@@ -119,7 +120,7 @@ public sealed class TutorialManager(
 
     private bool IsUIElements(Node tapped) => tapped.IsWithin(skipButton.Node) || tapped.IsWithin(instructionCard);
 
-    /// <summary>Enters through the ordinary advance, so a resumed tutorial reports the step before as finished once more.</summary>
+    /// <summary>Enters through the ordinary advance, so resuming reports the step before as finished once more.</summary>
     private void BeginAt(int stepIndex)
     {
         (IsRunning, currentStepIndex) = (true, stepIndex - 1);

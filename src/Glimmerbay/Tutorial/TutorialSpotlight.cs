@@ -21,7 +21,7 @@ public sealed class TutorialSpotlight(Element handIcon) : Graphic
     private Tween? move;
     private bool useCircularMask;
 
-    /// <summary>Where the hole is or is heading. Taps are judged by this, so that a hole on its way lets none slip through.</summary>
+    /// <summary>Where the hole is or is heading. Taps go by this, so that a hole on its way lets none slip through.</summary>
     private Rect destination = Rect.Around(Vector2.Zero, new Vector2(200));
 
     /// <summary>Whether the overlay caught the pointer the last time it was asked.</summary>
@@ -98,7 +98,8 @@ public sealed class TutorialSpotlight(Element handIcon) : Graphic
     public bool IsScreenPointInsideSpotlight(Vector2 screenPoint) =>
         Element.TryScreenToLocal(screenPoint, out var local) && IsPointInsideSpotlight(local);
 
-    public override bool Catches(Vector2 screenPoint) => blocker.Value = !(EnableClickThrough && IsScreenPointInsideSpotlight(screenPoint));
+    public override bool Catches(Vector2 screenPoint) =>
+        blocker.Value = !(EnableClickThrough && IsScreenPointInsideSpotlight(screenPoint));
 
     protected override void OnCreate()
     {
@@ -151,7 +152,8 @@ public sealed class TutorialSpotlight(Element handIcon) : Graphic
         var from = Hole;
         var to = destination = Rect.Around(destination.Center, destination.Size - MoveShrink);
         canvasGroup.Alpha = 0;
-        move = Tween.Value(this, 0, 1, ANIMATION_DURATION, Slide).Eased(Ease.InOutSine).InRealTime().OnComplete(() => canvasGroup.Alpha = 1);
+        move = Tween.Value(this, 0, 1, ANIMATION_DURATION, Slide).Eased(Ease.InOutSine).InRealTime()
+            .OnComplete(() => canvasGroup.Alpha = 1);
 
         void Slide(float t) => SetHole(new Rect(Vector2.Lerp(from.Min, to.Min, t), Vector2.Lerp(from.Max, to.Max, t)));
     }

@@ -11,13 +11,15 @@ public sealed class DealPlanTests : IDisposable
     [InlineData(1, 0.78f, 0.68f, 0.22f, 0.254f, 11)]
     [InlineData(2, 0.68f, 0.58f, 0.32f, 0.296f, 13)]
     [InlineData(4, 0.58f, 0.48f, 0.42f, 0.338f, 14)]
-    public void Later_areas_deal_more_coins_with_less_care(int area, float relevance, float precision, float chaos, float difficulty, int total)
+    public void Later_areas_deal_more_coins_with_less_care(
+        int area, float relevance, float precision, float chaos, float difficulty, int total)
     {
         var curve = ProgressionCurve.CalculateProgressionCurve(4, 10, area);
 
         Assert.Equal(
             [relevance, precision, chaos, difficulty],
-            new[] { curve.Relevance, curve.Precision, curve.ChaosFactor, curve.DifficultyLevel }.Select(value => MathF.Round(value, 3)));
+            new[] { curve.Relevance, curve.Precision, curve.ChaosFactor, curve.DifficultyLevel }
+                .Select(value => MathF.Round(value, 3)));
         Assert.Equal(total, curve.CalculateTotalCoins());
     }
 
@@ -38,7 +40,8 @@ public sealed class DealPlanTests : IDisposable
     {
         var levels = new UnlockedLevels(3, 7, new Dictionary<int, float> { [5] = fillOfFives });
 
-        var plan = new DealPlanner(new DealSettings(), levels).GenerateCoinsBasedOnCurve(new ProgressionCurve(0.6f, 0.8f, 1, 0.1f));
+        var plan = new DealPlanner(new DealSettings(), levels)
+            .GenerateCoinsBasedOnCurve(new ProgressionCurve(0.6f, 0.8f, 1, 0.1f));
 
         Assert.Equal(expected, string.Join(' ', plan.Select(row => $"{row.Level}x{row.Count}")));
     }
@@ -48,11 +51,13 @@ public sealed class DealPlanTests : IDisposable
     [InlineData(15, 17, 3)]
     public void Pure_chaos_deals_any_unlocked_value_but_the_highest_only_once(int min, int max, int coins)
     {
-        var plans = Enumerable.Range(0, 200).Select(_ => Planner(min, max).GenerateCoinsBasedOnCurve(new ProgressionCurve(0, 0, 2, 1))).ToList();
+        var plans = Enumerable.Range(0, 200)
+            .Select(_ => Planner(min, max).GenerateCoinsBasedOnCurve(new ProgressionCurve(0, 0, 2, 1))).ToList();
 
         Assert.All(plans, plan => Assert.Equal(coins, plan.Sum(row => row.Count)));
         Assert.Equal(1, plans.Max(plan => plan.Where(row => row.Level == max).Sum(row => row.Count)));
-        Assert.Equal(Enumerable.Range(min, max - min + 1), plans.SelectMany(plan => plan).Select(row => row.Level).Distinct().Order());
+        Assert.Equal(Enumerable.Range(min, max - min + 1),
+            plans.SelectMany(plan => plan).Select(row => row.Level).Distinct().Order());
     }
 
     [Theory]
@@ -76,10 +81,12 @@ public sealed class DealPlanTests : IDisposable
     [Fact]
     public void Rainbow_coins_come_at_once_at_level_ten_and_then_every_twenty_to_thirty_deals()
     {
-        var planner = new SpecialCoinPlanner(new DealSettings(), new GenerationState(), new UnlockedLevels(1, 9, new Dictionary<int, float>()));
+        var planner = new SpecialCoinPlanner(
+            new DealSettings(), new GenerationState(), new UnlockedLevels(1, 9, new Dictionary<int, float>()));
         Assert.Equal(0, planner.GetSpecialCoinsToSpawn(playerLevel: 9, []).RainbowCoins);
 
-        var rainbows = Enumerable.Range(0, 5000).Select(deal => (Deal: deal, Count: planner.GetSpecialCoinsToSpawn(10, []).RainbowCoins))
+        var rainbows = Enumerable.Range(0, 5000)
+            .Select(deal => (Deal: deal, Count: planner.GetSpecialCoinsToSpawn(10, []).RainbowCoins))
             .Where(deal => deal.Count > 0).ToList();
 
         var gaps = rainbows.Zip(rainbows.Skip(1), (earlier, later) => later.Deal - earlier.Deal).ToList();
@@ -87,5 +94,6 @@ public sealed class DealPlanTests : IDisposable
         Assert.Equal([1, 2], rainbows.Select(deal => deal.Count).Distinct().Order());
     }
 
-    private static DealPlanner Planner(int min, int max) => new(new DealSettings(), new UnlockedLevels(min, max, new Dictionary<int, float>()));
+    private static DealPlanner Planner(int min, int max) =>
+        new(new DealSettings(), new UnlockedLevels(min, max, new Dictionary<int, float>()));
 }

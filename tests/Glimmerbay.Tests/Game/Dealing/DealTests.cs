@@ -71,7 +71,8 @@ public class DealTests
     {
         using var game = GameDriver.WithBoard("1 2 3 4 5");
 
-        for (var i = 0; i < 2; i++) game.Do(() => new DealPlacer(Board, []).PlaceCoinsOnStacks([], 0, new HiddenSet(7, 3, 1, game.Stacks[0])));
+        for (var i = 0; i < 2; i++)
+            game.Do(() => new DealPlacer(Board, []).PlaceCoinsOnStacks([], 0, new HiddenSet(7, 3, 1, game.Stacks[0])));
 
         Assert.Equal(["1 ?7 ?7 ?7 2 3 4 5"], game.Board);
         Assert.Equal(["", "?", ""], game.Stacks[0].Coins.Skip(1).Take(3).Select(coin => coin.Model.Decal));
@@ -81,7 +82,8 @@ public class DealTests
     [Fact]
     public void The_generator_remembers_across_a_restart_and_forgets_at_a_new_area()
     {
-        using var game = GameDriver.Start(fresh => fresh.WithPrefs(("GenerationDealNumber", 7), ("GenerationInRecovery", 1), ("DealsSinceRainbow", 4)));
+        using var game = GameDriver.Start(fresh =>
+            fresh.WithPrefs(("GenerationDealNumber", 7), ("GenerationInRecovery", 1), ("DealsSinceRainbow", 4)));
 
         game.Press("Deal");
         Assert.Equal((8, 1, 5), (DealNumber, Prefs.GetInt("GenerationRecoveryCount"), Prefs.GetInt("DealsSinceRainbow")));
@@ -104,10 +106,12 @@ public class DealTests
               "minDealsBetweenRainbows": 0, "maxDealsBetweenRainbows": 1 }
             """;
         using var game = GameDriver.Start(fresh => fresh.WithContent("Deal.json", _ => settings));
-        var random = new Random(1);
+        game.WithoutLevelUpPanels().Do(PowerUpManager.Instance!.UnlockAllPowerUps);
+        var (random, kindsDealt) = (new Random(1), new HashSet<CoinKind>());
         for (var round = 0; round < 25; round++)
         {
             game.SetBoard("1*10", "1*9", "2 1 1", "1 1 1").Press("Deal");
+            kindsDealt.UnionWith(Board.AllCoins.Select(coin => coin.Kind));
             for (var action = 0; action < 8; action++)
             {
                 game.Step(random.Next(10)).Do(BoardInvariants.Check);
@@ -116,11 +120,23 @@ public class DealTests
                     0 => game.SetBoard("1 1", "2", "1"),
                     1 or 2 => game.Press("Merge"),
                     3 => game.Press("Deal"),
+                    4 => game.Do(() => PowerUpManager.Instance!.UseFreeShuffle()),
+                    5 => Hammer(game, game.Stacks[random.Next(5)]),
                     _ => game.Move(random.Next(5), random.Next(5)),
                 };
             }
 
-            game.Wait(2).Do(BoardInvariants.CheckAtRest).Do(() => LevelManager.Instance!.LevelSystem.SetProgressPercentage(0));
+            game.Wait(3).Do(BoardInvariants.CheckAtRest);
         }
+
+        Assert.Equal(Enum.GetValues<CoinKind>(), kindsDealt.Order());
     }
+
+    private static SceneDriver Hammer(GameDriver game, ContainerStack target) => game.Do(() =>
+    {
+        PowerUpManager.Instance!.GetPowerUpData(PowerUpType.Hammer)!.availability++;
+        PowerUpManager.Instance.ActivatePowerUp(PowerUpType.Hammer);
+        Assert.Equal(!target.IsEmpty, PowerUpManager.Instance.UsePowerUp(PowerUpType.Hammer, target));
+        PowerUpManager.Instance.DeactivateCurrentPowerUp();
+    });
 }

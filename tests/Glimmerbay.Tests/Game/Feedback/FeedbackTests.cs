@@ -57,7 +57,8 @@ public class FeedbackTests
         Assert.Equal(["MediumImpact"], game.Vibrator.Pulses);
         Assert.Equal((50f, "sound-on"), Look("Sound"));
 
-        (float, string?) Look(string row) => (game.Require($"{row}/Knob").Offset.X, game.Require($"{row}/Icon").Require<Image>().Sprite?.Art);
+        (float, string?) Look(string row) =>
+            (game.Require($"{row}/Knob").Offset.X, game.Require($"{row}/Icon").Require<Image>().Sprite?.Art);
     }
 
     [Theory]
