@@ -52,8 +52,10 @@ public sealed class CoinEvictionSystem(ContainerStack containerStack) : Componen
     /// <summary>A game saved during an eviction comes back with coins in a locked container, and the eviction goes on.</summary>
     protected override void OnFrame()
     {
-        if (containerStack is { IsEmpty: false, IsLocked: true } && !IsEvictionInProgress && !BoardActivity.IsSuspended)
-            Start(HandleEvictionProcess);
+        if (containerStack.IsEmpty || !containerStack.IsLocked || IsEvictionInProgress || BoardActivity.IsSuspended) return;
+
+        containerStack.RentalUI?.SetRentalUIActive(false);
+        Start(HandleEvictionProcess);
     }
 
     private void OnRentEnded(ContainerStack stack)
