@@ -27,7 +27,7 @@ public sealed partial class BoardManager
         foreach (var stack in stacks) stack.UnlockUI.UpdateUnlockDisplay();
     }
 
-    /// <summary>Makes everything that the containers show match their flags. For whoever has written flags or unlock levels.</summary>
+    /// <summary>Makes all that the containers show match their flags. Call it after writing flags or unlock levels.</summary>
     public void RefreshContainers()
     {
         foreach (var stack in stacks) stack.RefreshFromFlags();

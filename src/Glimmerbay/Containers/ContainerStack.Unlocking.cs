@@ -21,7 +21,7 @@ public sealed partial class ContainerStack
 
     public void SetLocked(bool locked) => StateManager.SetLocked(locked);
 
-    /// <summary>Offers a locked container for claiming once the player has reached its level. The rentable one is left out.</summary>
+    /// <summary>Offers a locked container for claiming once the player has reached its level, unless it is rentable.</summary>
     public void UpdateStackUnlockStatus()
     {
         if (!IsLocked || StateManager.IsAvailableForRenting || ContainerUnlockSystem.IsEarlyUnlock()) return;
@@ -57,7 +57,8 @@ public sealed partial class ContainerStack
     {
         void Restore() => Node.LocalScale = Vector3.One;
         punch?.Kill();
-        punch = Node.PunchScale(new Vector3(PUNCH_AMOUNT), PUNCH_TIME, PUNCH_VIBRATO, PUNCH_ELASTICITY).OnComplete(Restore).OnKill(Restore);
+        punch = Node.PunchScale(new Vector3(PUNCH_AMOUNT), PUNCH_TIME, PUNCH_VIBRATO, PUNCH_ELASTICITY)
+            .OnComplete(Restore).OnKill(Restore);
     }
 
     /// <summary>
@@ -72,7 +73,8 @@ public sealed partial class ContainerStack
         RentalUI?.InitializeRentalUI();
     }
 
-    protected override void OnFirstFrame() => LevelManager.Instance?.LevelSystem.OnLevelChanged.Subscribe(this, UpdateStackUnlockStatus);
+    protected override void OnFirstFrame() =>
+        LevelManager.Instance?.LevelSystem.OnLevelChanged.Subscribe(this, UpdateStackUnlockStatus);
 
     private void ShowLockAndPrice()
     {

@@ -54,7 +54,11 @@ public static class BoardBuilder
         var stack = node.Add(new ContainerStack(anchor) { Index = index, Capacity = CAPACITY });
         node.Add(new ContainerStateManager
         {
-            StateData = { isLocked = index >= BoardManager.OPEN_AT_START, isAvailableForRenting = index == BoardManager.FIRST_RENTABLE },
+            StateData =
+            {
+                isLocked = index >= BoardManager.OPEN_AT_START,
+                isAvailableForRenting = index == BoardManager.FIRST_RENTABLE,
+            },
         });
         node.Add(new ContainerHighlightUI(AddGlow(node)));
         node.Add(new ContainerStackEffects

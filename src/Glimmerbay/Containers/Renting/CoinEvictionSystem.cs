@@ -118,10 +118,10 @@ public sealed class CoinEvictionSystem(ContainerStack containerStack) : Componen
         return containerStack.IsEmpty && !containerStack.IsMerging;
     }
 
-    /// <summary>A merge in the container has yet to deliver its pair, and a board that is being rebuilt is not ours to change.</summary>
+    /// <summary>A running merge has yet to deliver its pair, and a board being rebuilt is not ours to change.</summary>
     private Wait UntilCoinsMayLeave() => Wait.Until(() => !containerStack.IsMerging && !BoardActivity.IsSuspended);
 
-    /// <summary>Top first. Every target is chosen before any coin moves, so different values may share an empty container.</summary>
+    /// <summary>Top first. Targets are chosen before any coin moves, so different values may share an empty container.</summary>
     private List<(Coin Coin, ContainerStack Target)> PlanEvictions()
     {
         List<(Coin, ContainerStack)> plans = [];
@@ -189,7 +189,8 @@ public sealed class CoinEvictionSystem(ContainerStack containerStack) : Componen
         return true;
     }
 
-    private ContainerStack? FindAcceptingStack(Coin coin) => Array.Find(Stacks, stack => IsValidEvictionTarget(stack) && stack.CanAccept(coin));
+    private ContainerStack? FindAcceptingStack(Coin coin) =>
+        Array.Find(Stacks, stack => IsValidEvictionTarget(stack) && stack.CanAccept(coin));
 
     /// <summary>What the player has picked up would no longer be a top run, with a coin of it gone or another on it.</summary>
     private static void Relocate(Coin coin, ContainerStack target)

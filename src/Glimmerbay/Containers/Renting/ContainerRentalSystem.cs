@@ -1,7 +1,8 @@
 namespace ZQ_Glimmerbay;
 
 /// <summary>Rents its container out: the price, the count of rents so far, and the timer that reports the time left.</summary>
-public sealed class ContainerRentalSystem(ContainerStack containerStack, CoinEvictionSystem eviction, RentalConfig rentalConfig) : Component
+public sealed class ContainerRentalSystem(ContainerStack containerStack, CoinEvictionSystem eviction, RentalConfig rentalConfig)
+    : Component
 {
     public const string USAGE_KEY = "GlobalRentUsage";
 
@@ -104,7 +105,7 @@ public sealed class ContainerRentalSystem(ContainerStack containerStack, CoinEvi
         rentTimer = Run(RentTimer);
     }
 
-    /// <summary>Only reports: the state manager ends a rent. One that it cannot end, having no end time, is emptied here.</summary>
+    /// <summary>Only reports: the state manager ends a rent. One that has no end time is emptied here.</summary>
     private async Task RentTimer()
     {
         while (IsCurrentlyRented())

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace ZQ_Glimmerbay;
 
 /// <summary>A rentable container's tint, its offer with the free rents left or the price, and the countdown of a rent.</summary>
-public sealed class ContainerRentalUI(ContainerStack containerStack, ContainerRentalSystem rentalSystem, CoinEvictionSystem eviction)
-    : Component
+public sealed class ContainerRentalUI(
+    ContainerStack containerStack, ContainerRentalSystem rentalSystem, CoinEvictionSystem eviction) : Component
 {
     private const float OFFER_OUT_TIME = 0.2f;
     private const float OFFER_IN_TIME = 0.5f;

@@ -33,7 +33,9 @@ public sealed class ContainerUnlockUI(ContainerStack containerStack, Node button
 
         ResetButton();
         priceText.Text = UnlockSystem.GetUnlockCost().ToString(CultureInfo.InvariantCulture);
-        priceText.Color = !UnlockSystem.CanAffordUnlock() ? UnaffordableColor : UnlockSystem.IsEarlyUnlock() ? Color.Cyan : AffordableColor;
+        priceText.Color = !UnlockSystem.CanAffordUnlock() ? UnaffordableColor
+            : UnlockSystem.IsEarlyUnlock() ? Color.Cyan
+            : AffordableColor;
     }
 
     public void UpdateUnlockButton() => UpdateUnlockDisplay();

@@ -100,6 +100,17 @@ public class EvictionTests
     }
 
     [Fact]
+    public void An_eviction_cut_short_by_quitting_is_finished_after_the_next_launch()
+    {
+        using var game = RentEnding("3 3 3", "1");
+        game.Step(5).Relaunch().Wait(3);
+
+        Assert.Equal(["3 3 3", ""], [game.Board[1], game.Board[RENTABLE]]);
+        Assert.Contains("Rent", game.SignsOn(RENTABLE));
+        BoardInvariants.CheckAtRest();
+    }
+
+    [Fact]
     public void A_rent_found_with_no_time_left_is_emptied_in_a_hurry()
     {
         using var game = Rented("9 2", NoRoom);

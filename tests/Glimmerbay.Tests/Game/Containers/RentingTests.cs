@@ -27,6 +27,16 @@ public class RentingTests
     }
 
     [Fact]
+    public void A_saved_rent_counts_down_from_the_time_it_had_left()
+    {
+        using var game = GameDriver.WithBoard("1 2");
+        game.TapContainer(RENTABLE).Move(from: 0, to: RENTABLE).Wait(18).Relaunch(TimeSpan.FromHours(1)).Wait(3);
+
+        Assert.InRange(int.Parse(game.SignsOn(RENTABLE)), 39, 40);
+        Assert.Equal("2", game.Board[RENTABLE]);
+    }
+
+    [Fact]
     public void A_rent_that_cannot_be_paid_is_refused_once_for_each_tap()
     {
         using var game = WithNoFreeRents().WithBalance(299);
