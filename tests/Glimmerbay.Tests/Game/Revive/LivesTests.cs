@@ -1,0 +1,49 @@
+namespace Glimmerbay.Tests.Game.Revive;
+
+public class LivesTests
+{
+    [Fact]
+    public void Lives_come_back_one_every_half_hour_and_a_second_loss_does_not_restart_the_countdown()
+    {
+        using var game = GameDriver.Start();
+        game.FrameTime = 0.25f;
+        Assert.Equal(("5", "Full"), Counter(game));
+
+        game.Do(LivesManager.Instance!.DebugConsumeLife);
+        Assert.Equal(("4", "30:00"), Counter(game));
+        game.Wait(10 * 60).Do(LivesManager.Instance.DebugConsumeLife);
+        Assert.Equal(("3", "20:00"), Counter(game));
+        game.Wait(20 * 60 + 1);
+        Assert.Equal(("4", "29:59"), Counter(game));
+        game.Wait(30 * 60);
+        Assert.Equal(("5", "Full"), Counter(game));
+    }
+
+    [Theory]
+    [InlineData(65, "4", 25)]
+    [InlineData(29, "2", 1)]
+    [InlineData(180, "5", 0)]
+    [InlineData(-10, "2", 40)]
+    public void Lives_are_earned_while_the_game_is_closed(int minutesClosed, string lives, int minutesToNext)
+    {
+        using var game = GameDriver.Start();
+        for (var i = 0; i < 3; i++) game.Do(LivesManager.Instance!.DebugConsumeLife);
+        game.Relaunch(closedFor: TimeSpan.FromMinutes(minutesClosed));
+
+        Assert.Equal(lives, game.TextOf("Lives"));
+        Assert.Equal(minutesToNext * 60, LivesManager.Instance!.GetTimeUntilNextLife(), 2f);
+    }
+
+    [Fact]
+    public void A_scene_without_a_save_system_keeps_its_lives_in_the_preferences()
+    {
+        using var scene = SceneDriver.Launch(() => new Node("Lives").Add(new LivesManager()));
+        for (var i = 0; i < 6; i++) scene.Do(LivesManager.Instance!.DebugConsumeLife);
+        Assert.Single(scene.LogLines, "Cannot consume life - no lives available");
+
+        scene.Relaunch(closedFor: TimeSpan.FromMinutes(31));
+        Assert.Equal(1, LivesManager.Instance!.GetCurrentLives());
+    }
+
+    private static (string, string) Counter(GameDriver game) => (game.TextOf("Lives"), game.TextOf("NextLife"));
+}

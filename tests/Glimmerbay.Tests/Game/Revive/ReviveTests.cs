@@ -1,0 +1,85 @@
+using Glimmerbay.Tests.Game.Saving;
+
+namespace Glimmerbay.Tests.Game.Revive;
+
+public class ReviveTests
+{
+    private static int Lives => LivesManager.Instance!.GetCurrentLives();
+
+    [Fact]
+    public void A_restart_goes_back_to_the_checkpoint_and_costs_one_life_however_often_it_is_pressed()
+    {
+        using var game = GameDriver.WithBoard("7 7", "8").AtLevel(2);
+        foreach (var livesLeft in new[] { 4, 3 })
+        {
+            var restart = game.GetStuck().Require("Revive/Restart").ScreenRect.Center;
+            game.Tap(restart).Tap(restart).Wait(1.2f).Press("Deal").TapContainer(0).Wait(3);
+
+            Assert.Equal(["7 7", "8", "", "", ""], game.Board);
+            Assert.Equal((livesLeft, "", false), (Lives, game.Selection, game.Shows("Revive")));
+        }
+    }
+
+    [Fact]
+    public void A_restart_before_any_checkpoint_empties_the_board_for_a_new_deal_and_keeps_what_was_bought()
+    {
+        using var game = GameDriver.Start().WithBalance(600).GetStuck();
+        game.Press("Revive/Restart").Wait(0.1f).WaitUntil(() => !BoardActivity.IsSuspended).TapContainer(5).Wait(1);
+        game.Do(ReviveManager.Instance!.ForceBoardStuck).Wait(0.5f).Press("Revive/Restart").Wait(4);
+        Assert.Equal((3, 100, true), (Lives, game.Balance, game.Stacks[5].IsUsable));
+        Assert.Empty(BoardManager.Instance!.AllCoins);
+
+        game.Press("Deal").Wait(3);
+        Assert.NotEmpty(BoardManager.Instance.AllCoins);
+        Assert.False(game.Shows("Revive"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Playing_on_costs_what_it_says_and_shuffles_without_touching_the_stock(int stock)
+    {
+        using var game = GameDriver.Start().AtLevel(3).WithBalance(250).GetStuck();
+        PowerUpManager.Instance!.GetPowerUpData(PowerUpType.Shuffle)!.availability = stock;
+        var stuck = game.Board;
+        Assert.Equal("250", game.TextOf("PlayOn"));
+
+        game.Press("PlayOn").Wait(0.9f);
+        Assert.Equal(stuck, game.Board);
+        game.Wait(6);
+        Assert.NotEqual(stuck, game.Board);
+        Assert.Equal((49, 0, 5, stock), (BoardManager.Instance!.AllCoins.Count, game.Balance, Lives, game.Stock(PowerUpType.Shuffle)));
+        Assert.Equal(["Stuck", "Revive", "Shuffle"], game.Sounds.TakeLast(3));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_revive_that_cannot_shuffle_or_does_not_help_becomes_a_restart_that_leaves_the_lives_alone(int level)
+    {
+        using var game = GameDriver.WithBoard("7 7").AtLevel(level);
+        game.Do(LivesManager.Instance!.DebugConsumeLife);
+        game.GetStuck().Press("PlayOn").Wait(1.5f);
+        if (level == 3) game.GetStuck();
+        game.Wait(6);
+
+        Assert.Equal(("7 7", 4, false), (game.Board[0], Lives, game.Shows("Revive")));
+    }
+
+    [Fact]
+    public void A_player_with_nothing_left_gets_the_popup_back_with_Deal_and_restarts_when_a_life_arrives()
+    {
+        using var game = GameDriver.Start(game => game.WithPrefs(("GlobalRentUsage", 2))).WithBalance(249);
+        for (var i = 0; i < 5; i++) game.Do(LivesManager.Instance!.DebugConsumeLife);
+        game.GetStuck().Press("PlayOn").Press("Revive/Restart").Wait(1);
+        Assert.Equal((true, 249), (game.Shows("Revive"), game.Balance));
+
+        game.Press("Revive/Close").TapContainer(0).Wait(1);
+        Assert.Equal((false, ""), (game.Shows("Revive"), game.Selection));
+        game.Relaunch(closedFor: TimeSpan.FromMinutes(29.5)).Press("Deal").Wait(2);
+        Assert.Equal("0", game.TextOf("PopupLives/Lives"));
+
+        game.Wait(30).Press("Revive/Restart").Wait(2);
+        Assert.Empty(BoardManager.Instance!.AllCoins);
+    }
+}

@@ -1,0 +1,151 @@
+namespace Glimmerbay.Tests.Game.Saving;
+
+public class SaveFileTests
+{
+    private const string MAIN = GameDriver.SAVE_FILE;
+
+    private static GameSaveManager Saves => GameSaveManager.Instance!;
+
+    [Fact]
+    public void Every_thirty_seconds_the_game_is_saved_and_the_three_saves_before_are_kept()
+    {
+        using var game = GameDriver.WithBoard("1");
+        game.Wait(29.5f);
+        Assert.Empty(FirstCoins(game));
+
+        game.Wait(1);
+        for (var level = 2; level <= 5; level++) game.SetBoard($"{level}").Wait(30);
+        Assert.Equal([5, 4, 3, 2], FirstCoins(game));
+    }
+
+    [Theory]
+    [InlineData(1.5f, "1", false)]
+    [InlineData(5, "1", true)]
+    [InlineData(5, "", false)]
+    [InlineData(12, "", true)]
+    public void A_pause_or_a_loss_of_focus_saves_once_the_launch_is_under_way(float seconds, string coins, bool saves)
+    {
+        foreach (var leave in new Action<App>[] { app => app.SetPaused(true), app => app.SetFocused(false) })
+        {
+            using var game = GameDriver.WithBoard(coins);
+            leave(game.Wait(seconds).App);
+            Assert.Equal(saves, Saves.HasSaveFile());
+        }
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("[]")]
+    [InlineData("{\"containerStacks\": [{\"coins\": [{\"lev")]
+    [InlineData("\0\u0001\u00ff\u00fe")]
+    [InlineData("{\"economyData\": {\"currentScore\": \"many\"}}")]
+    public void A_main_file_that_does_not_load_is_set_aside_and_the_newest_good_backup_is_used(string? text)
+    {
+        using var game = new GameDriver();
+        if (text is not null) File.WriteAllText(game.DataFile(MAIN), text);
+        File.WriteAllText(game.DataFile($"{MAIN}.backup1"), "{");
+        File.WriteAllText(game.DataFile($"{MAIN}.backup2"), SaveWith(coin: 2));
+        File.WriteAllText(game.DataFile($"{MAIN}.backup3"), SaveWith(coin: 3));
+        var (errors, completions) = (0, 0);
+        game.WaitsForLoad = false;
+        game.Launch();
+        GameSaveManager.OnSaveError.Subscribe(game.App, _ => errors++);
+        GameSaveManager.OnLoadCompleted.Subscribe(game.App, () => completions++);
+        game.Wait(1);
+
+        Assert.Equal(["2"], game.Board);
+        Assert.Equal((text is null ? 0 : 1, 0), (errors, completions));
+        game.Quit();
+        Assert.Equal(SaveWith(coin: 2), File.ReadAllText(game.DataFile($"{MAIN}.backup2")));
+        if (text is not null) Assert.Equal(text, File.ReadAllText(game.DataFile($"{MAIN}.damaged")));
+    }
+
+    [Fact]
+    public void With_nothing_usable_the_game_starts_anew_in_the_first_area()
+    {
+        using var game = GameDriver.Start();
+        var opening = game.Board;
+        game.InArea(3).Quit();
+        File.WriteAllText(game.DataFile(MAIN), "");
+        game.Launch();
+
+        Assert.Equal(opening, game.Board);
+        Assert.Equal("Area 1", game.TextOf("AreaNumber"));
+    }
+
+    [Theory]
+    [InlineData("full")]
+    [InlineData("not writable")]
+    public void When_the_disk_fails_the_game_plays_on_and_every_good_file_stays(string fault)
+    {
+        if (fault == "full" && !OperatingSystem.IsLinux()) return;
+        using var game = GameDriver.WithBoard("1");
+        game.Wait(31);
+        game.SetBoard("2").Wait(30);
+        var temporary = game.DataFile(MAIN + DurableFile.TEMPORARY_SUFFIX);
+        var blocker = fault == "full" ? File.CreateSymbolicLink(temporary, "/dev/full") : Directory.CreateDirectory(temporary);
+        var errors = 0;
+        GameSaveManager.OnSaveError.Subscribe(game.App, _ => errors++);
+
+        game.SetBoard("3").Wait(60).App.SetFocused(false);
+        Assert.Equal((2, 3), (errors, game.TakeErrors().Count));
+        blocker.Delete();
+        Assert.Equal([2, 1], FirstCoins(game));
+
+        game.Wait(30);
+        Assert.Equal([3, 2, 1], FirstCoins(game));
+    }
+
+    [Fact]
+    public void A_listener_that_throws_does_not_end_saving_or_loading_for_good()
+    {
+        using var game = GameDriver.WithBoard("1");
+        static void Throw() => throw new InvalidOperationException("Listener");
+        GameSaveManager.OnSaveStarted.Subscribe(game.App, Throw);
+        GameSaveManager.OnLoadStarted.Subscribe(game.App, Throw);
+        game.Do(Saves.ForceSave).Do(Saves.ForceLoad).Wait(1);
+        Assert.Equal(2, game.TakeErrors().Count);
+
+        GameSaveManager.OnSaveStarted.Unsubscribe(Throw);
+        GameSaveManager.OnLoadStarted.Unsubscribe(Throw);
+        game.Do(Saves.ForceSave).Wait(1);
+        game.SetBoard("7 7").Do(Saves.ForceLoad).Wait(1);
+        Assert.Equal(["1"], game.Board);
+        BoardInvariants.CheckAtRest();
+    }
+
+    [Fact]
+    public void A_save_that_breaks_while_it_is_applied_is_kept_and_not_overwritten_by_half_of_itself()
+    {
+        using var game = new GameDriver { WaitsForLoad = false };
+        File.WriteAllText(game.DataFile(MAIN), SaveWith(coin: 4));
+        game.Launch();
+        LevelManager.Instance!.LevelSystem.OnLevelChanged.Subscribe(game.App, () => throw new InvalidOperationException("Listener"));
+        game.Wait(31);
+
+        Assert.Single(game.TakeErrors());
+        Assert.False(Saves.IsLoading || BoardActivity.IsSuspended);
+        Assert.Equal(SaveWith(coin: 4), File.ReadAllText(game.DataFile($"{MAIN}.damaged")));
+    }
+
+    [Fact]
+    public void Deleting_the_save_and_quitting_leaves_no_file_and_no_preference()
+    {
+        using var game = GameDriver.WithBoard("1").WithBalance(900);
+        game.Wait(61).Do(Saves.DeleteSaveFile).Relaunch();
+
+        Assert.Empty(FirstCoins(game));
+        Assert.Equal(300, game.Balance);
+    }
+
+    private static string SaveWith(int coin) => $$"""{"containerStacks": [{"coins": [{"level": {{coin}}}]}]}""";
+
+    /// <summary>The value of the first coin in the main file and in each backup, newest first.</summary>
+    private static int[] FirstCoins(GameDriver game) =>
+    [
+        .. Directory.GetFiles(game.Host.DataDirectory, $"{MAIN}*").Order(StringComparer.Ordinal)
+            .Select(path => SaveJson.Read<GameSaveData>(File.ReadAllText(path))!.containerStacks[0].coins[0].level),
+    ];
+}
