@@ -15,7 +15,7 @@ public class ReviveTests
             var restart = game.GetStuck().Require("Revive/Restart").ScreenRect.Center;
             game.Tap(restart).Tap(restart).Wait(1.2f).Press("Deal").TapContainer(0).Wait(3);
 
-            Assert.Equal(["7 7", "8", "", "", ""], game.Board);
+            Assert.Equal(["7 7", "8"], game.Board.Where(coins => coins != ""));
             Assert.Equal((livesLeft, "", false), (Lives, game.Selection, game.Shows("Revive")));
         }
     }

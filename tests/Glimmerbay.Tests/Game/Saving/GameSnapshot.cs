@@ -17,11 +17,12 @@ internal static class GameSnapshot
     public static List<string> AllSigns(this GameDriver game) =>
         [.. game.Stacks.Select(stack => game.SignsOn(stack.Index) + (stack.ContainerHighlightUI.IsHighlighted ? "*" : ""))];
 
-    /// <summary>Fills the five open containers so that no move is left, with nothing in stock and no rent that counts.</summary>
+    /// <summary>Fills the open containers so that no move is left, with nothing in stock and no rent that counts.</summary>
     public static GameDriver GetStuck(this GameDriver game)
     {
         foreach (var type in Enum.GetValues<PowerUpType>()) PowerUpManager.Instance!.GetPowerUpData(type)!.availability = 0;
-        game.SetBoard("1*9 2", "1*9 3", "1*9 4", "1*9 5", "1*8 6").Do(BoardManager.Instance!.CheckStuckStateAfterMove).Wait(0.5f);
+        var others = game.Stacks.Skip(1).Select(stack => stack.IsUsable ? $"1*9 {stack.Index + 2}" : "");
+        game.SetBoard(["1*8 2", .. others]).Do(BoardManager.Instance!.CheckStuckStateAfterMove).Wait(0.5f);
         return game;
     }
 }

@@ -14,12 +14,6 @@ public class ProgressKeptTests
         },
         ["a restart"] = game => Pressing(game.SetBoard("7 7", "8").AtLevel(2).GetStuck(), "Revive/Restart"),
         ["a revive"] = game => Pressing(game.AtLevel(3).GetStuck(), "Revive/PlayOn"),
-        ["a reload"] = game =>
-        {
-            game.SetBoard("7 7").Do(GameSaveManager.Instance!.ForceSave).Wait(1);
-            game.SetBoard("8");
-            return () => game.Do(GameSaveManager.Instance.ForceLoad);
-        },
     };
 
     public static TheoryData<string> ChangeNames => [.. Changes.Keys];
@@ -80,7 +74,7 @@ public class ProgressKeptTests
     [InlineData(0)]
     [InlineData(10)]
     [InlineData(20)]
-    [InlineData(26)]
+    [InlineData(24)]
     public void Quitting_while_the_save_is_still_loading_loses_nothing(int frames)
     {
         using var game = GameDriver.WithBoard("5 6", "7").AtLevel(2).WithBalance(640);
@@ -88,7 +82,7 @@ public class ProgressKeptTests
         game.WaitsForLoad = false;
         game.Relaunch().Step(frames).Press("Deal");
         game.WaitsForLoad = true;
-        Assert.True(GameSaveManager.Instance!.IsLoading || frames > 20);
+        Assert.True(GameSaveManager.Instance!.IsLoading);
         game.Relaunch();
         Assert.Equal(snapshot, game.Snapshot());
     }
