@@ -26,6 +26,8 @@ public sealed class RevivePopupUI : Component
     public required Button AdReviveButton { get; init; }
     public required Button RestartButton { get; init; }
     public required Label PlayOnCostText { get; init; }
+    public required Label PitchText { get; init; }
+    public required Image PitchIcon { get; init; }
 
     /// <summary>Stays set until the popup has left the screen.</summary>
     public bool IsShowing { get; private set; }
@@ -96,6 +98,10 @@ public sealed class RevivePopupUI : Component
 
     private void UpdateUIContent()
     {
+        // Until Shuffle is unlocked a revive is a restart, and must not promise more.
+        var canShuffle = PowerUpManager.Instance?.GetPowerUpData(PowerUpType.Shuffle) is { isUnlocked: true };
+        PitchText.Text = canShuffle ? "Shuffle the coins and play on!" : "Try again and keep your life!";
+        PitchIcon.Sprite = Sprite.Named(canShuffle ? "shuffle" : "restart");
         PlayOnCostText.Text = ReviveManager.CalculateReviveCost().ToString(CultureInfo.InvariantCulture);
         PlayOnButton.Interactable = CanAffordRevive;
         RestartButton.Interactable = HasAvailableLives;

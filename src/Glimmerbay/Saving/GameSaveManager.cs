@@ -192,7 +192,7 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
             isDeleted = false;
             return true;
         }
-        catch (Exception exception) when (DurableFile.IsFileError(exception))
+        catch (Exception exception)
         {
             Log.Error($"Could not write {SaveFileName}: {exception.Message}");
             onError?.Raise(exception.Message);

@@ -17,8 +17,9 @@ public static class ReviveBuilder
         var card = window.AddImage("ReviveCard", Sprite.Rounded(44), Theme.Inset, 0, 150, 800, 620).Element;
         card.AddIcon("Rays", "rays", 0, 145, 340).Color = Color.White.WithAlpha(0.8f);
         card.AddImage("EmblemLip", Sprite.Pill, Skin.Blue.Lip, 0, 135, 210, 210);
-        card.AddImage("Emblem", Sprite.Pill, Skin.Blue.Face, 0, 147, 210, 210).Element.AddIcon("Icon", "shuffle", 0, 0, 132);
-        card.AddText("Pitch", "Shuffle the coins and play on!", 46, 0, -50, 740, 60);
+        card.AddImage("Emblem", Sprite.Pill, Skin.Blue.Face, 0, 147, 210, 210);
+        var icon = card.AddIcon("Icon", "shuffle", 0, 147, 132);
+        var pitch = card.AddText("Pitch", "", 46, 0, -50, 740, 60);
 
         var playOn = card.AddButton("PlayOn", "000", Skin.Green, -190, -190, 340, 130);
         playOn.AddIcon("coin");
@@ -39,6 +40,8 @@ public static class ReviveBuilder
             AdReviveButton = watchAd,
             RestartButton = restart,
             PlayOnCostText = playOn.Caption,
+            PitchText = pitch,
+            PitchIcon = icon,
         });
     }
 }
