@@ -13,6 +13,9 @@ public sealed class ReviveManager(RevivePopupUI revivePopupUI, BoardManager boar
 
     private bool isReviveInProgress;
 
+    /// <summary>A checkpoint that came back without a move. A deal may yet free it, so it gets one try, but no second.</summary>
+    private CheckpointSaveData? stuckCheckpoint;
+
     /// <summary>The same at every level.</summary>
     public static int CalculateReviveCost() => Math.Min(BASE_COIN_COST, MAX_COIN_COST);
 
@@ -93,11 +96,19 @@ public sealed class ReviveManager(RevivePopupUI revivePopupUI, BoardManager boar
     private async Task ExecuteRestart()
     {
         await Wait.Seconds(RESTART_DELAY);
-        if (checkpoints.LoadLastCheckpoint(restoreLives: false) is { } restore) await restore;
-        else await BoardRebuild.Run(board, PerformBasicRestart);
+        var checkpoint = GameSaveManager.Instance?.LoadCheckpoint();
+        var isDeadEnd = checkpoint is not null && checkpoint == stuckCheckpoint;
+        if (isDeadEnd || checkpoints.LoadLastCheckpoint(restoreLives: false) is not { } restore)
+        {
+            await BoardRebuild.Run(board, PerformBasicRestart);
+            return;
+        }
+
+        await restore;
+        if (board.IsBoardStuck()) stuckCheckpoint = checkpoint;
     }
 
-    /// <summary>For a player without a checkpoint: the emptied board in the same area, with the containers they had opened.</summary>
+    /// <summary>Without a checkpoint to use: the emptied board in the same area, with the containers opened so far.</summary>
     private Task PerformBasicRestart()
     {
         var level = LevelManager.Instance!.GetLevelNumber();

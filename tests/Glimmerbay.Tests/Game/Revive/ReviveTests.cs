@@ -34,6 +34,18 @@ public class ReviveTests
         Assert.False(game.Shows("Revive"));
     }
 
+    [Fact]
+    public void A_checkpoint_that_is_itself_stuck_does_not_trap_the_player()
+    {
+        using var game = GameDriver.Start().GetStuck();
+        var stuck = game.Board;
+        game.Do(CheckpointManager.Instance!.CreateManualCheckpoint).Press("Revive/Restart").Wait(4);
+        Assert.Equal(stuck, game.Board);
+
+        game.GetStuck().Press("Revive/Restart").Wait(4);
+        Assert.Empty(BoardManager.Instance!.AllCoins);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
