@@ -16,7 +16,8 @@ public static class HVCanvas
     /// <summary>What the device itself would draw over the app, such as a share sheet.</summary>
     public const int SYSTEM = 1900;
 
-    private static readonly PerLaunch<Func<string, int, Element>> factory = new(() => (name, order) => Canvas.OnScreen(name, order));
+    private static readonly PerLaunch<Func<string, int, Element>> factory =
+        new(() => (name, order) => Canvas.OnScreen(name, order));
 
     internal static Func<string, int, Element> Factory
     {

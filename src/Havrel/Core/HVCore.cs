@@ -97,7 +97,10 @@ public sealed partial class HVCore : HVModuleAbstract<HVCore, HVCoreCallbacks, H
         }
         else
         {
-            daysSinceFirstConnection = (now - DateUtils.ConvertInvariant(Prefs.GetString(FIRST_CONNECTION_PREF))).Days;
+            // Written back, so that a damaged date is replaced and the days count up again.
+            var first = DateUtils.ConvertInvariant(Prefs.GetString(FIRST_CONNECTION_PREF));
+            Prefs.SetString(FIRST_CONNECTION_PREF, first.ToString(CultureInfo.InvariantCulture));
+            daysSinceFirstConnection = (now - first).Days;
             daysSinceLastConnection = (now - DateUtils.ConvertInvariant(Prefs.GetString(LAST_CONNECTION_PREF))).Days;
         }
 

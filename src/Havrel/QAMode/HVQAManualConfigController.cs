@@ -35,7 +35,8 @@ public sealed class HVQAManualConfigController
         (allCohorts, allConfigs) = ([], []);
         ClearAll();
         var variables = HVQAVariable.ParseList(HVQAModePersistenceClient.GetAllVariables());
-        (allCohorts, allConfigs) = (variables.FindAll(variable => variable.IsCohort), variables.FindAll(variable => variable.IsConfig));
+        (allCohorts, allConfigs) =
+            (variables.FindAll(variable => variable.IsCohort), variables.FindAll(variable => variable.IsConfig));
     }
 
     /// <summary>Selects what was submitted last time, as far as it still exists.</summary>
@@ -82,7 +83,8 @@ public sealed class HVQAManualConfigController
         var mode = isLiveMode ? HVQAMode.auto : HVQAMode.manual;
         var selection = HVQAVariable.ToJson(AllVariables.Where(variable => IsVariableOn(variable.Id)));
         HVQAModePersistenceClient.SaveAdsEnabled(adsOn);
-        if (mode == HVQAModePersistenceClient.GetQAMode() && selection == HVQAModePersistenceClient.GetEnabledVariables()) return false;
+        if (mode == HVQAModePersistenceClient.GetQAMode() && selection == HVQAModePersistenceClient.GetEnabledVariables())
+            return false;
 
         HVQAModePersistenceClient.SaveEnabledVariables(selection);
         HVQAModePersistenceClient.SaveQAMode(mode);

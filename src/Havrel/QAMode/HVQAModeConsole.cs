@@ -68,7 +68,8 @@ public sealed class HVQAModeConsole(IReadOnlyList<DebugElement> debugPages) : Co
         passkeyScreen = AddScreen("PasskeyScreen", root => new HVQAPasskeyScreen(root));
         manualConfigScreen = AddScreen("ConfigScreen", root => new HVQAManualConfigScreen(root));
         loadingPopup = new QALoadingPopup(canvas);
-        errorPopup = Notice.Create(HVCanvas.Create("QAError", HVCanvas.SYSTEM, Node), "ErrorPopup", "Problem", "warning", Skin.Red, "", "");
+        errorPopup = Notice.Create(
+            HVCanvas.Create("QAError", HVCanvas.SYSTEM, Node), "ErrorPopup", "Problem", "warning", Skin.Red, "", "");
     }
 
     private T AddScreen<T>(string name, Func<Element, T> create) where T : HVQAScreenAbstract
@@ -139,7 +140,8 @@ public sealed class HVQAModeConsole(IReadOnlyList<DebugElement> debugPages) : Co
 
     private void ShareLogs()
     {
-        if (QAStorage.Try(() => logConsole.SaveLogsToFile(SharedLogFilePath), out var problem)) HVNativeShare.ShareTextFile(SharedLogFilePath);
+        if (QAStorage.Try(() => logConsole.SaveLogsToFile(SharedLogFilePath), out var problem))
+            HVNativeShare.ShareTextFile(SharedLogFilePath);
         else ShowErrorPopup("The logs could not be saved. " + problem, "OK", null);
     }
 }

@@ -12,7 +12,7 @@ public static class HVQAModePersistenceClient
 
     private static ICredentialStore Credentials => App.Services.Get<ICredentialStore>();
 
-    /// <summary>The tester's token, or nothing. One that is found among the plain preferences moves to the protected store.</summary>
+    /// <summary>The tester's token, or nothing. One found among the plain preferences moves to the protected store.</summary>
     public static string GetApiToken()
     {
         if (Prefs.Has(TOKEN_KEY)) SaveApiToken(Prefs.GetString(TOKEN_KEY));
@@ -56,8 +56,10 @@ public static class HVQAModePersistenceClient
 
     public static void SaveEnabledVariables(string json) => Write(ENABLED_VARIABLES_FILE, json);
 
-    private static string Read(string file) => HVApplication.DataPath(file) is var path && File.Exists(path) ? File.ReadAllText(path) : "[]";
+    private static string Read(string file) =>
+        HVApplication.DataPath(file) is var path && File.Exists(path) ? File.ReadAllText(path) : "[]";
 
-    /// <summary>For the user's eyes only: the API knows a tester's device by the token, and variables name their device.</summary>
-    private static void Write(string file, string json) => DurableFile.WriteText(HVApplication.DataPath(file), json, ownerOnly: true);
+    /// <summary>For the user's eyes only: variables name their device, and the API knows a device by its token.</summary>
+    private static void Write(string file, string json) =>
+        DurableFile.WriteText(HVApplication.DataPath(file), json, ownerOnly: true);
 }

@@ -38,7 +38,8 @@ public sealed class HVQAVariable(JsonElement json)
     /// <exception cref="FormatException">The list cannot be used; the message tells the tester why.</exception>
     public static List<HVQAVariable> ParseList(string text)
     {
-        List<HVQAVariable> variables = [.. ParseArray(text).Select(json => new HVQAVariable(json)).Where(v => v.IsCohort || v.IsConfig)];
+        List<HVQAVariable> variables =
+            [.. ParseArray(text).Select(json => new HVQAVariable(json)).Where(v => v.IsCohort || v.IsConfig)];
         HashSet<string> ids = [];
         foreach (var id in variables.Select(variable => variable.Id))
         {

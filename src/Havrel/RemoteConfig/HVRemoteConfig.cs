@@ -1,6 +1,6 @@
 namespace Havrel.RemoteConfig;
 
-/// <summary>The store of the SDK's tunables. A number or a flag that cannot be read logs an error and gives -1 or false.</summary>
+/// <summary>The store of the SDK's tunables. An unreadable number or flag logs an error and gives -1 or false.</summary>
 public static class HVRemoteConfig
 {
     private const string NULL_KEY_WARNING = "ValuesDictionary or key is null";
@@ -16,7 +16,8 @@ public static class HVRemoteConfig
     public static void AddDefaultValue(string? key, object? value)
     {
         if (key is null) Manager.LogWarning(NULL_KEY_WARNING);
-        else if (!Manager.ValuesDictionary.TryAdd(key, value)) Manager.LogWarning("Default value already added to the dictionary: " + key);
+        else if (!Manager.ValuesDictionary.TryAdd(key, value))
+            Manager.LogWarning("Default value already added to the dictionary: " + key);
     }
 
     public static void AddDefaultValues(IEnumerable<KeyValuePair<string, object>> values)
@@ -38,7 +39,8 @@ public static class HVRemoteConfig
     /// <exception cref="InvalidCastException">Its value is null.</exception>
     public static string GetStringValue(string key) => TextOf(GetValueByKey(key));
 
-    public static int GetIntValue(string key) => Read(key, -1, static value => Convert.ToInt32(value, CultureInfo.InvariantCulture));
+    public static int GetIntValue(string key) =>
+        Read(key, -1, static value => Convert.ToInt32(value, CultureInfo.InvariantCulture));
 
     /// <summary>Also reads numbers as people write them: "0,5" and "1 000.5".</summary>
     public static double GetDoubleValue(string key) => Read(key, -1d, static value =>
@@ -73,7 +75,8 @@ public static class HVRemoteConfig
         {
             return convert(GetValueByKey(key));
         }
-        catch (Exception exception) when (exception is KeyNotFoundException or FormatException or InvalidCastException or OverflowException)
+        catch (Exception exception)
+            when (exception is KeyNotFoundException or FormatException or InvalidCastException or OverflowException)
         {
             Log.Error($"The remote-config value \"{key}\" cannot be read: {exception.Message}");
             return fallback;

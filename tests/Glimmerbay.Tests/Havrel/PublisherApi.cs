@@ -9,10 +9,11 @@ public static class PublisherApi
     public const string SHARED_KEY = "k3y-0f-16-chars!";
 
     /// <summary>A server that gives its answer only to a request that is signed with the shared key.</summary>
-    public static LoopbackServer Start(Func<LoopbackServer.Request, (int, string)?> respond) =>
-        new(request => SignatureOf(request) == Sign(request.Method == "GET" ? request.Url : request.Body) ? respond(request) : (403, "Bad signature"));
+    public static LoopbackServer Start(Func<LoopbackServer.Request, (int, string)?> respond) => new(request =>
+        SignatureOf(request) == Sign(request.Method == "GET" ? request.Url : request.Body) ? respond(request) : (403, "Forged"));
 
-    public static string SignatureOf(LoopbackServer.Request request) => request.Headers.GetValueOrDefault("Authorization", "").Split(' ')[^1];
+    public static string SignatureOf(LoopbackServer.Request request) =>
+        request.Headers.GetValueOrDefault("Authorization", "").Split(' ')[^1];
 
     public static void PointAt(this GameDriver game, LoopbackServer server)
     {

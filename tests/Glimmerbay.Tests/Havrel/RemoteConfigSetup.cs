@@ -9,7 +9,8 @@ public static class RemoteConfigSetup
         driver.WithContent("Havrel/HVRemoteConfigSettings.json", json =>
         {
             var settings = JsonNode.Parse(json)!;
-            foreach (var (name, value) in values) settings["customDefaultValues"]!.AsArray().Add(new JsonObject { ["name"] = name, ["value"] = value });
+            foreach (var (name, value) in values)
+                settings["customDefaultValues"]!.AsArray().Add(new JsonObject { ["name"] = name, ["value"] = value });
             return settings.ToJsonString();
         });
 }

@@ -3,7 +3,7 @@ using Havrel.Tools;
 
 namespace Glimmerbay.Desktop.StandIns;
 
-/// <summary>This computer, as a device of the Android platform. It tells nothing that identifies the machine or its user.</summary>
+/// <summary>This computer, as a device of the Android platform. Nothing in it identifies the machine or its user.</summary>
 public sealed class DesktopDevice : IDevice, IAdvertisingIdClient
 {
     private const string IDENTIFIER_PREF = "desktop_device_id";
@@ -14,7 +14,8 @@ public sealed class DesktopDevice : IDevice, IAdvertisingIdClient
     public string Model { get; set; } = $"Desktop {RuntimeInformation.RuntimeIdentifier}";
     public string Type { get; set; } = "Desktop";
     public string Name { get; set; } = "Desktop";
-    public string OperatingSystem { get; set; } = $"Desktop OS {Environment.OSVersion.Version.Major} / {Environment.OSVersion.Platform}";
+    public string OperatingSystem { get; set; } =
+        $"Desktop OS {Environment.OSVersion.Version.Major} / {Environment.OSVersion.Platform}";
     public int SystemMemoryMegabytes { get; set; } = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
     public int ProcessorCount { get; set; } = Environment.ProcessorCount;
     public float ScreenDpi { get; set; } = 160;

@@ -24,7 +24,9 @@ public sealed class LocalCredentialStore : ICredentialStore
     {
         try
         {
-            return File.Exists(FilePath) ? JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(FilePath)) ?? [] : [];
+            return File.Exists(FilePath)
+                ? JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(FilePath)) ?? []
+                : [];
         }
         catch (JsonException)
         {

@@ -8,9 +8,11 @@ public sealed class LocalOtherApps : IShareSheet, IAppStorePlugin, IUrlOpener
 {
     public string GetUriForFile(string authority, string filePath) => Path.GetFullPath(filePath);
 
-    public void StartChooser(ShareIntent intent, string title) => Show(title, "share", "The file lies here:", intent.Extras[ShareIntent.EXTRA_STREAM]);
+    public void StartChooser(ShareIntent intent, string title) =>
+        Show(title, "share", "The file lies here:", intent.Extras[ShareIntent.EXTRA_STREAM]);
 
-    public void OpenInAppStore(string link, Action closed) => Show("App store", "download", "A phone would now open", link, closed);
+    public void OpenInAppStore(string link, Action closed) =>
+        Show("App store", "download", "A phone would now open", link, closed);
 
     public void OpenUrl(string url) => Show("Web page", "info", "A phone would now open", url);
 

@@ -29,7 +29,8 @@ public static class HVAPIHelpers
 
     public static string CreateUniqueId(params string[] parts) => CreateUniqueId(new StringBuilder().AppendJoin("", parts));
 
-    public static void GET(string url, Action<HVResponse?, HVRequestException?> callback) => Send(CreateSignedRequest(url), callback);
+    public static void GET(string url, Action<HVResponse?, HVRequestException?> callback) =>
+        Send(CreateSignedRequest(url), callback);
 
     public static void POST(string url, string body, Action<HVResponse?, HVRequestException?> callback) =>
         Send(CreateSignedRequest(url, body), callback);

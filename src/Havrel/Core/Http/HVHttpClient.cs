@@ -7,7 +7,8 @@ public static class HVHttpClient
 {
     private const int MAX_RESPONSE_BYTES = 64 << 20;
 
-    private static readonly PerLaunch<Dictionary<string, string>> defaultHeaders = new(() => new(StringComparer.OrdinalIgnoreCase));
+    private static readonly PerLaunch<Dictionary<string, string>> defaultHeaders =
+        new(() => new(StringComparer.OrdinalIgnoreCase));
     private static readonly PerLaunch<Dictionary<string, string>> defaultParameters = new(() => []);
     private static readonly Lazy<HttpClient> PlainClient = new(() => CreateClient(followsRedirects: true));
 
@@ -21,15 +22,19 @@ public static class HVHttpClient
     public static Dictionary<string, string> DefaultParameters => defaultParameters.Value;
 
     /// <summary>Calls back once, with a response or with an error, unless the launch ends first.</summary>
-    public static void Send(HVRequest request, Action<HVResponse?, HVRequestException?> callback) => Routine.Start(App.Current, async () =>
+    public static void Send(HVRequest request, Action<HVResponse?, HVRequestException?> callback) =>
+        Routine.Start(App.Current, () => SendAsync(request, callback));
+
+    private static async Task SendAsync(HVRequest request, Action<HVResponse?, HVRequestException?> callback)
     {
         var timeout = TimeSpan.FromSeconds(HVLocalSettings.RequestTimeoutSeconds);
         var url = WithDefaultParameters(request.Url);
-        KeyValuePair<string, string>[] headers = [.. request.Headers, .. DefaultHeaders.Where(h => !request.Headers.ContainsKey(h.Key))];
+        KeyValuePair<string, string>[] headers =
+            [.. request.Headers, .. DefaultHeaders.Where(h => !request.Headers.ContainsKey(h.Key))];
 
         var (response, error) = await Wait.For(Task.Run(() => Exchange(request, url, headers, timeout)));
         callback(response, error);
-    });
+    }
 
     private static async Task<(HVResponse?, HVRequestException?)> Exchange(
         HVRequest request, string url, KeyValuePair<string, string>[] headers, TimeSpan timeout)
@@ -76,8 +81,8 @@ public static class HVHttpClient
         return message;
     }
 
-    private static string WithDefaultParameters(string url) => DefaultParameters.Aggregate(url, (address, parameter) =>
-        $"{address}{(address.Contains('?') ? '&' : '?')}{Uri.EscapeDataString(parameter.Key)}={Uri.EscapeDataString(parameter.Value)}");
+    private static string WithDefaultParameters(string url) => DefaultParameters.Aggregate(url, (address, pair) =>
+        $"{address}{(address.Contains('?') ? '&' : '?')}{Uri.EscapeDataString(pair.Key)}={Uri.EscapeDataString(pair.Value)}");
 
     private static HttpClient CreateClient(bool followsRedirects) =>
         new(new SocketsHttpHandler { AllowAutoRedirect = followsRedirects, UseCookies = false })

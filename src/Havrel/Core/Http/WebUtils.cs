@@ -3,11 +3,12 @@ namespace Havrel.Core;
 /// <summary>File download and upload. A download that fails leaves an existing file as it was.</summary>
 public static class WebUtils
 {
-    public static void SendRequest(HVWebRequest request, Action<HVWebRequest> callback) => HVHttpClient.Send(request.Request, (response, error) =>
-    {
-        (request.Response, request.Error) = (response, error);
-        callback(request);
-    });
+    public static void SendRequest(HVWebRequest request, Action<HVWebRequest> callback) =>
+        HVHttpClient.Send(request.Request, (response, error) =>
+        {
+            (request.Response, request.Error) = (response, error);
+            callback(request);
+        });
 
     public static HVWebRequest DownloadRequest(string url) => new(new HVRequest(url));
 

@@ -8,7 +8,8 @@ public abstract partial class HVModuleAbstract<M, C, S>
     private static bool IsLogShown =>
         !HVRemoteConfig.Contains(HVCore.LOG_LEVEL_KEY)
         || HVRemoteConfig.GetIntValue(HVCore.LOG_LEVEL_KEY) != 0
-        || (HVModuleSettingsAbstract<S>.settings is not { LogEnabled: false } && HVMainSettings.settings is not { LogLevel: LogLevel.None });
+        || (HVModuleSettingsAbstract<S>.settings is not { LogEnabled: false }
+            && HVMainSettings.settings is not { LogLevel: LogLevel.None });
 
     public void Log(params string[] lines)
     {

@@ -27,7 +27,8 @@ public abstract partial class HVModuleAbstract<M, C, S> : HVSingleton<M>, HVModu
     public C Callbacks { get; } = new();
 
     /// <summary>The settings asset. A module without one stays outside the tree, so its own steps can count on it.</summary>
-    public S Settings => HVModuleSettingsAbstract<S>.settings ?? throw new InvalidOperationException($"{typeof(S).Name} is missing.");
+    public S Settings =>
+        HVModuleSettingsAbstract<S>.settings ?? throw new InvalidOperationException($"{typeof(S).Name} is missing.");
 
     public HVModuleInfo ModuleInfo => Settings.ModuleInfo;
     public IReadOnlyList<HVModule> SubModules => children;

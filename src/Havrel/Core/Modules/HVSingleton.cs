@@ -6,8 +6,9 @@ public abstract class HVSingleton<T> : Component where T : HVSingleton<T>, new()
     private static readonly PerLaunch<T?> instance = new();
 
     /// <summary>The scene's first of this type. Any others are destroyed, and when there is none, one is created.</summary>
-    public static T Instance =>
-        instance.Value is { } stored && (!stored.IsDestroyed || App.Current.IsQuitting) ? stored : instance.Value = FindOrCreate();
+    public static T Instance => instance.Value is { } stored && (!stored.IsDestroyed || App.Current.IsQuitting)
+        ? stored
+        : instance.Value = FindOrCreate();
 
     private static T FindOrCreate()
     {

@@ -34,7 +34,8 @@ public sealed class HVQAManualConfigScreen : HVQAScreenAbstract
         submitButton.OnClick(Submit);
 
         const string restartMessage = "Your choice is saved.\nRestart the app to start the SDK with it.";
-        restartInfoView = Notice.Create(root, "RestartNotice", "Restart needed", "restart", Skin.Blue, restartMessage, "Restart now");
+        restartInfoView =
+            Notice.Create(root, "RestartNotice", "Restart needed", "restart", Skin.Blue, restartMessage, "Restart now");
         restartInfoView.Button.OnClick(() => App.Current.RequestRelaunch());
     }
 
@@ -47,13 +48,14 @@ public sealed class HVQAManualConfigScreen : HVQAScreenAbstract
     protected override void OnEnable()
     {
         if (!QAStorage.Try(controller.LoadVariables, out var problem))
-            ShowErrorPopup($"The saved list of variables is damaged. {problem} Verify again to fetch it.", "Try again", RequestVerifyAgain.Raise);
+            ShowErrorPopup($"The saved list is damaged. {problem} Verify to fetch it again.", "Try again", RequestVerifyAgain.Raise);
         else if (!QAStorage.Try(controller.LoadSelection, out problem))
             ShowErrorPopup($"Your saved selection is damaged. {problem} Choose and submit again.", "Choose again", null);
 
         adsToggle.IsOn = HVQAModePersistenceClient.GetAdsEnabled();
         cancelButton.Node.Active = HVQAModeConsole.HasStoredMode;
-        submitButton.Element.Offset = submitButton.Element.Offset with { X = cancelButton.Node.Active ? -cancelButton.Element.Offset.X : 0 };
+        submitButton.Element.Offset =
+            submitButton.Element.Offset with { X = cancelButton.Node.Active ? -cancelButton.Element.Offset.X : 0 };
         RebuildView();
     }
 

@@ -9,7 +9,8 @@ public abstract class HVQAScreenAbstract : Component
     /// <summary>The message, the button's caption and what the button does.</summary>
     public Signal<string, string, Action?> RequestShowErrorPopup { get; } = new();
 
-    protected void SetLoadingPopup(bool visible, string message = "Loading...") => RequestUpdateLoadingPopup.Raise(visible, message);
+    protected void SetLoadingPopup(bool visible, string message = "Loading...") =>
+        RequestUpdateLoadingPopup.Raise(visible, message);
 
     protected void ShowErrorPopup(string message, string ctaText, Action? ctaAction) =>
         RequestShowErrorPopup.Raise(message, ctaText, ctaAction);

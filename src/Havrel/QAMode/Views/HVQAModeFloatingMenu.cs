@@ -45,7 +45,8 @@ public sealed class HVQAModeFloatingMenu : Component
 
     public Signal RequestReturnToHomeScreen { get; } = new();
 
-    private float Height => 2 * PADDING + (isExpanded ? HANDLE_SIZE * BUTTONS_COUNT + SPACING * (BUTTONS_COUNT - 1) : HANDLE_SIZE);
+    private float Height =>
+        2 * PADDING + (isExpanded ? HANDLE_SIZE * BUTTONS_COUNT + SPACING * (BUTTONS_COUNT - 1) : HANDLE_SIZE);
     private Vector2 Area => ((Element)menu.Parent!).Rect.Size;
 
     internal static void ApplyAds(bool adsOn)

@@ -10,7 +10,8 @@ public sealed class HVQAModeGroupedRCVariablesView : QAFoldoutView
     private readonly Func<string, bool> isVariableOn;
     private readonly Label nameText;
 
-    public HVQAModeGroupedRCVariablesView(Element root, Func<string, bool> isVariableOn) : base(root, HEADER_HEIGHT, isExpanded: true)
+    public HVQAModeGroupedRCVariablesView(Element root, Func<string, bool> isVariableOn)
+        : base(root, HEADER_HEIGHT, isExpanded: true)
     {
         this.isVariableOn = isVariableOn;
         root.Add(new Image(Sprite.Rounded(26)) { Color = Theme.Inset });

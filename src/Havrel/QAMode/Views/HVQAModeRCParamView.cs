@@ -20,5 +20,6 @@ public sealed class HVQAModeRCParamView : Component
         valueText.Align = TextAlign.Right;
     }
 
-    public void Show(string name, string value) => (nameText.Text, valueText.Text) = (name.AsOneLine(MAX_LENGTH), value.AsOneLine(MAX_LENGTH));
+    public void Show(string name, string value) =>
+        (nameText.Text, valueText.Text) = (name.AsOneLine(MAX_LENGTH), value.AsOneLine(MAX_LENGTH));
 }

@@ -27,7 +27,8 @@ public sealed class HVQAModeRCVariableView : QAFoldoutView
         subtitleText = AddLine("Subtitle", 30, -25, Theme.SoftInk);
 
         Label AddLine(string name, float fontSize, float y, Color color) =>
-            Header.AddElement(name, 16, y, root.Size.X - 224).Add(new Label("", fontSize) { Color = color, Align = TextAlign.Left });
+            Header.AddElement(name, 16, y, root.Size.X - 224).Add(
+                new Label("", fontSize) { Color = color, Align = TextAlign.Left });
     }
 
     /// <summary>The variable's id, and whether the tester switched it on.</summary>
@@ -39,7 +40,9 @@ public sealed class HVQAModeRCVariableView : QAFoldoutView
     {
         id = variable.Id;
         titleText.Text = (variable.CohortName.Length > 0 ? variable.CohortName : variable.Name).AsOneLine(MAX_TITLE_LENGTH);
-        subtitleText.Text = variable.DeviceId.Length > 0 ? ("Device ID: " + NameOfDevice(variable.DeviceId)).AsOneLine(MAX_TITLE_LENGTH) : "";
+        subtitleText.Text = variable.DeviceId.Length > 0
+            ? ("Device ID: " + NameOfDevice(variable.DeviceId)).AsOneLine(MAX_TITLE_LENGTH)
+            : "";
         titleText.Element.Offset = titleText.Element.Offset with { Y = subtitleText.Text.Length > 0 ? 18 : 0 };
 
         ignoreToggleValueChange = true;

@@ -8,7 +8,10 @@ public sealed record DebugElement(string ModuleName, Action<Element> BuildPanel)
     private const float ROW_HEIGHT = 120;
 
     /// <summary>A page with a button for each command.</summary>
-    public static DebugElement OfCommands(string moduleName, params (string Caption, Action Run)[] commands) => new(moduleName, panel =>
+    public static DebugElement OfCommands(string moduleName, params (string Caption, Action Run)[] commands) =>
+        new(moduleName, panel => AddButtons(panel, commands));
+
+    private static void AddButtons(Element panel, (string Caption, Action Run)[] commands)
     {
         var list = panel.AddScrollView("Commands", 0, 0, panel.Size.X, panel.Size.Y, spacing: 4);
         var columnWidth = panel.Size.X / COLUMNS;
@@ -18,9 +21,9 @@ public sealed record DebugElement(string ModuleName, Action<Element> BuildPanel)
             foreach (var (column, (caption, run)) in rowCommands.Index())
             {
                 var button = row.AddButton(caption, caption, Skin.Blue, (column - 0.5f) * columnWidth, 8, columnWidth - 28, 92);
-                button.Caption.FontSize = 38;
+                button.Caption.FontSize = 36;
                 button.OnClick(run);
             }
         }
-    });
+    }
 }

@@ -66,7 +66,7 @@ public sealed class HVDebugConsoleBuilder : Component
     {
         foreach (var menu in menus)
         {
-            panels.Add(debugMenuLayout.Window.AddElement(menu.ModuleName, 0, 304, 930, 600));
+            panels.Add(debugMenuLayout.Window.AddElement(menu.ModuleName, 0, 304, 750, 600));
             menu.BuildPanel(panels[^1]);
         }
 

@@ -21,7 +21,8 @@ public sealed class HVLogConsole : Component
     public void SaveLogsToFile(string path) => DurableFile.WriteText(path, string.Concat(entries.Select(logged =>
     {
         var trace = logged.Entry.Exception?.StackTrace is { } stack ? stack + "\n" : "";
-        return $"{logged.Time.ToString("s", CultureInfo.InvariantCulture)} [{logged.Entry.Severity}] {LogLine.Of(logged.Entry).Text}\n{trace}";
+        var time = logged.Time.ToString("s", CultureInfo.InvariantCulture);
+        return $"{time} [{logged.Entry.Severity}] {LogLine.Of(logged.Entry).Text}\n{trace}";
     })));
 
     protected override void OnCreate() => Log.Written.Subscribe(this, entry =>

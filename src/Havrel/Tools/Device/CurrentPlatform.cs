@@ -2,7 +2,8 @@ namespace Havrel.Tools;
 
 public static class CurrentPlatform
 {
-    public static bool IsFireOS => HVApplication.Device.Model is var model && (model.Contains("Amazon") || model.Contains("Fire"));
+    public static bool IsFireOS =>
+        HVApplication.Device.Model is var model && (model.Contains("Amazon") || model.Contains("Fire"));
 
     /// <summary>Whether the build targets this platform, also while it runs in the editor.</summary>
     public static bool Is(Platform platform) => HVApplication.Device.Platform == platform;

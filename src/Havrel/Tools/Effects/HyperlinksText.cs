@@ -8,7 +8,8 @@ public sealed class HyperlinksText(params (string Id, Element Area)[] links) : C
 
     void IPressHandler.OnPointerUp(bool isClick)
     {
-        if (!isClick || Array.Find(links, link => link.Area.ScreenRect.Contains(Pointer.Position)).Id is not { Length: > 0 } id) return;
+        if (!isClick || Array.Find(links, link => link.Area.ScreenRect.Contains(Pointer.Position)).Id is not { Length: > 0 } id)
+            return;
         Log.Info($"Open link {id}");
         App.Services.Get<IUrlOpener>().OpenUrl("http://" + id);
     }

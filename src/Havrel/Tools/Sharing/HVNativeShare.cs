@@ -7,6 +7,7 @@ public static class HVNativeShare
         var sheet = App.Services.Get<IShareSheet>();
         var uri = sheet.GetUriForFile(HVApplication.Identifier + ".provider", filePath);
         var extras = new Dictionary<string, string> { [ShareIntent.EXTRA_STREAM] = uri };
-        sheet.StartChooser(new ShareIntent(ShareIntent.ACTION_SEND, "text/plain", extras, ShareIntent.GRANT_READ_PERMISSION), "Share File");
+        sheet.StartChooser(
+            new ShareIntent(ShareIntent.ACTION_SEND, "text/plain", extras, ShareIntent.GRANT_READ_PERMISSION), "Share File");
     }
 }

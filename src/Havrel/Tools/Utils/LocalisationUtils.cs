@@ -30,7 +30,8 @@ public static class LocalisationUtils
 
         var key = HVLocalSettings.GeolocationKey;
         var request = new HVRequest($"{address}/json/?key={Uri.EscapeDataString(key)}") { Secrets = { key } };
-        HVHttpClient.Send(request, (response, error) => callback(response is null ? Unknown(error!.Message) : Parse(response.Text)));
+        HVHttpClient.Send(request, (response, error) =>
+            callback(response is null ? Unknown(error!.Message) : Parse(response.Text)));
     }
 
     private static Location Parse(string answer)

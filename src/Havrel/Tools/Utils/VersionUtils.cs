@@ -2,7 +2,7 @@ namespace Havrel.Tools.Utils;
 
 public static class VersionUtils
 {
-    /// <summary>Compares the numbers that both versions have, so 1.2 equals 1.2.1. What cannot be compared counts as equal.</summary>
+    /// <summary>Compares the numbers that both versions have, so 1.2 equals 1.2.1. What is no number counts as equal.</summary>
     public static CompareVersionResult CompareVersions(string first, string second)
     {
         if (first == second) return CompareVersionResult.Equal;
@@ -10,7 +10,8 @@ public static class VersionUtils
         {
             foreach (var (left, right) in first.Split('.').Zip(second.Split('.')))
             {
-                var order = int.Parse(left, CultureInfo.InvariantCulture).CompareTo(int.Parse(right, CultureInfo.InvariantCulture));
+                var order = int.Parse(left, CultureInfo.InvariantCulture)
+                    .CompareTo(int.Parse(right, CultureInfo.InvariantCulture));
                 if (order != 0) return order > 0 ? CompareVersionResult.FirstIsGreater : CompareVersionResult.SecondIsGreater;
             }
         }
@@ -24,5 +25,6 @@ public static class VersionUtils
 
     /// <summary>The greatest of at least one version; among equals, the earliest.</summary>
     public static string GetLatest(IEnumerable<string> versions) =>
-        versions.Aggregate((latest, next) => CompareVersions(latest, next) == CompareVersionResult.SecondIsGreater ? next : latest);
+        versions.Aggregate((latest, next) =>
+            CompareVersions(latest, next) == CompareVersionResult.SecondIsGreater ? next : latest);
 }

@@ -16,7 +16,8 @@ public sealed class ModuleTreeTests : IDisposable
     {
         scene = new SceneDriver(() =>
         {
-            foreach (var module in new Component[] { new HVCore(), new HVRemoteConfigManager(), branch, leaf }) new Node("Module").Add(module);
+            foreach (var module in new Component[] { new HVCore(), new HVRemoteConfigManager(), branch, leaf })
+                new Node("Module").Add(module);
             leaf.Callbacks.OnInitialized.Subscribe(App.Current, success => trace.Add($"leaf {success}"));
             leaf.Callbacks.Initialization.Subscribe(App.Current, () => trace.Add("leaf starts its children"));
             branch.Callbacks.OnInitialized.Subscribe(App.Current, success => trace.Add($"branch {success}"));
@@ -46,7 +47,8 @@ public sealed class ModuleTreeTests : IDisposable
     {
         branch.InitWithoutTimer();
         scene.Launch().Wait(5.1f);
-        Assert.Equal((InitializationStatus.IN_PROGRESS, 1), (branch.InitializationStatus, HVCore.Instance.TotalSubModulesCompleted));
+        Assert.Equal(
+            (InitializationStatus.IN_PROGRESS, 1), (branch.InitializationStatus, HVCore.Instance.TotalSubModulesCompleted));
 
         scene.Wait(0.2f).Do(() => leaf.Report(true));
         Assert.Equal(["leaf False", "branch False", "core False", "leaf True", "branch True", "core True"], trace.Skip(1));
@@ -115,7 +117,8 @@ public sealed class ModuleTreeTests : IDisposable
     [InlineData("None", "1", true)]
     public void Module_logs_follow_the_main_settings_unless_remote_config_forces_them(string level, string remote, bool isShown)
     {
-        scene.WithContent("Havrel/HVMainSettings.json", json => json.Replace("Verbose", level)).WithRemoteConfig(("HVLogLevel", remote));
+        scene.WithContent("Havrel/HVMainSettings.json", json => json.Replace("Verbose", level))
+            .WithRemoteConfig(("HVLogLevel", remote));
         scene.Launch().Do(() => leaf.Log("one", "two")).Do(() => leaf.LogCritical("always"));
 
         Assert.Equal(isShown, scene.LogLines.Contains("<color=#FFFFFF>[HV Leaf] one\ntwo</color>"));

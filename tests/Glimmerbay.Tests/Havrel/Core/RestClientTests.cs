@@ -40,8 +40,10 @@ public sealed class RestClientTests : IDisposable
     public void Signed_requests_are_accepted_and_no_secret_reaches_the_log_even_when_the_server_repeats_it()
     {
         const string body = """{"name":"Zoë"}""";
-        var (got, _) = Await<HVResponse?, HVRequestException?>(done => HVAPIHelpers.GET(server.Url + "/v1/things?page=2&q=a", done));
-        var (posted, _) = Await<HVResponse?, HVRequestException?>(done => HVAPIHelpers.POST(server.Url + "/v1/things", body, done));
+        var (got, _) =
+            Await<HVResponse?, HVRequestException?>(done => HVAPIHelpers.GET(server.Url + "/v1/things?page=2&q=a", done));
+        var (posted, _) =
+            Await<HVResponse?, HVRequestException?>(done => HVAPIHelpers.POST(server.Url + "/v1/things", body, done));
 
         Assert.Equal([200, 200], [got!.StatusCode, posted!.StatusCode]);
         Assert.Equal(["", body], server.Requests.Select(request => request.Body));
@@ -49,9 +51,11 @@ public sealed class RestClientTests : IDisposable
         {
             Assert.Equal("application/json", request.Headers["Content-Type"]);
             Assert.StartsWith($"HMAC {HVAPIHelpers.GetBitString()} ", request.Headers["Authorization"]);
-            Assert.DoesNotContain(game.LogLines, line => line.Contains(PublisherApi.SignatureOf(request)) || line.Contains(PublisherApi.SHARED_KEY));
+            Assert.DoesNotContain(game.LogLines, line =>
+                line.Contains(PublisherApi.SignatureOf(request)) || line.Contains(PublisherApi.SHARED_KEY));
         });
-        Assert.Contains(game.LogLines, line => line.StartsWith($"[HV REST] POST Request sent : curl -v \"{server.Url}/v1/things\" -d '{body}' -H "));
+        Assert.Contains(game.LogLines, line =>
+            line.StartsWith($"[HV REST] POST Request sent : curl -v \"{server.Url}/v1/things\" -d '{body}' -H "));
     }
 
     [Theory]
@@ -65,7 +69,8 @@ public sealed class RestClientTests : IDisposable
         server.Respond = _ => how == "hangs" ? null : (503, "Back soon");
         if (how == "is gone") server.Dispose();
 
-        var (response, error) = Await<HVResponse?, HVRequestException?>(done => HVAPIHelpers.GET(how == "has no address" ? "/x" : server.Url, done));
+        var (response, error) =
+            Await<HVResponse?, HVRequestException?>(done => HVAPIHelpers.GET(how == "has no address" ? "/x" : server.Url, done));
 
         Assert.Null(response);
         Assert.Equal((status, status == 0 ? "" : "Back soon"), (error!.StatusCode, error.Response));
@@ -77,7 +82,8 @@ public sealed class RestClientTests : IDisposable
     public void A_download_replaces_the_file_only_when_it_brought_data()
     {
         var path = game.DataFile("levels.bin");
-        (bool, long) Download() => Await<bool, long>(done => WebUtils.DownloadFileWAuthorization(server.Url + "/levels", path, done));
+        (bool, long) Download() =>
+            Await<bool, long>(done => WebUtils.DownloadFileWAuthorization(server.Url + "/levels", path, done));
         File.WriteAllText(path, "old");
 
         Assert.Equal((true, 200), Download());

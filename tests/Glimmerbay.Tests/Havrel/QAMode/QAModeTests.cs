@@ -10,7 +10,8 @@ public sealed class QAModeTests : IDisposable
     private const string VARIABLES = """
         [
           { "id": "old", "name": "Old prices", "type": "CONFIG", "build": "1.0.0", "status": "APPROVED" },
-          { "id": "easy", "name": "Difficulty", "type": "ABTEST", "cohort_name": "Easy", "params": { "lives": 9, "label": "gentle" } },
+          { "id": "easy", "name": "Difficulty", "type": "ABTEST", "cohort_name": "Easy",
+            "params": { "lives": 9, "label": "gentle" } },
           { "id": "hard", "name": "Difficulty", "type": "ABTEST", "cohort_name": "Hard" },
           { "id": "red", "name": "Buttons", "type": "ABTEST", "cohort_name": "Red" },
           { "id": "mine", "name": "Just mine", "type": "CONFIG", "status": "APPROVED", "device_id": "tester-token-42" },
@@ -30,7 +31,8 @@ public sealed class QAModeTests : IDisposable
     }
 
     private static bool HasSdkStarted => HVCore.Instance.InitializationStatus != InitializationStatus.NOT_INITIALIZED;
-    private static IEnumerable<string> Selection => JsonNode.Parse(HVQAModeConsole.GetRCVariablesSetting())!.AsArray().Select(v => $"{v!["id"]}");
+    private static IEnumerable<string> Selection =>
+        JsonNode.Parse(HVQAModeConsole.GetRCVariablesSetting())!.AsArray().Select(v => $"{v!["id"]}");
 
     public void Dispose()
     {
@@ -48,7 +50,8 @@ public sealed class QAModeTests : IDisposable
         Assert.StartsWith("HTTP 401 Unauthorized: Refused", game.TextOf("ErrorText"));
         Assert.Single(game.TakeErrors());
 
-        game.Press("TokenField").Send([.. "wrong-token".Select(_ => new InputEvent(InputEventKind.Key) { Key = EditKey.Backspace })]);
+        game.Press("TokenField").Send(
+            [.. "wrong-token".Select(_ => new InputEvent(InputEventKind.Key) { Key = EditKey.Backspace })]);
         Assert.Equal("", game.TextOf("ErrorText"));
         Verify(TOKEN);
         var request = server.Requests.Last();
@@ -117,11 +120,23 @@ public sealed class QAModeTests : IDisposable
     }
 
     [Fact]
+    public void The_debug_menu_holds_the_save_systems_commands()
+    {
+        StartPlaying();
+        var save = game.DataFile("GameSave.json");
+
+        game.Press("ShowDebug").Press("Force Save").WaitInRealTime(() => File.Exists(save), seconds: 5);
+        game.Press("Delete Save File").WaitInRealTime(() => !File.Exists(save), seconds: 5);
+        Assert.False(game.Press("ShowDebug").Shows("DebugMenu"));
+    }
+
+    [Fact]
     public void No_secret_is_shown_logged_shared_or_left_in_the_preferences()
     {
         var respond = server.Respond;
         server.Respond = request => (500, $"{request.Headers["Authorization"]} {request.Headers["x-device-id"]}");
-        game.WithPrefs(("hv_qa_token", TOKEN), ("hv_qa_mode", "manual")).Launch().WaitInRealTime(() => game.TextOf("ErrorText") != "");
+        game.WithPrefs(("hv_qa_token", TOKEN), ("hv_qa_mode", "manual")).Launch()
+            .WaitInRealTime(() => game.TextOf("ErrorText") != "");
         List<string> exposed = [.. game.Texts];
 
         server.Respond = respond;
@@ -170,7 +185,8 @@ public sealed class QAModeTests : IDisposable
     public void Damaged_caches_are_reported_and_made_anew()
     {
         File.WriteAllText(game.DataFile("hv_qa_mode_enabled_remoteConfig.json"), "[{");
-        game.WithPrefs(("hv_qa_token", TOKEN), ("hv_qa_mode", "manual")).Launch().WaitInRealTime(() => game.Shows("ErrorPopup")).Wait(0.5f);
+        game.WithPrefs(("hv_qa_token", TOKEN), ("hv_qa_mode", "manual")).Launch().WaitInRealTime(() => game.Shows("ErrorPopup"))
+            .Wait(0.5f);
         game.Press("Choose again");
         Tick("Red");
         game.Press("Submit").Wait(0.5f).Press("Restart now").WaitInRealTime(() => game.Shows("FloatingMenu"));
@@ -187,13 +203,15 @@ public sealed class QAModeTests : IDisposable
     public void In_the_editor_only_the_main_settings_start_QA_mode(bool flag)
     {
         game.Host.IsEditor = true;
-        game.WithContent("Havrel/HVMainSettings.json", json => flag ? json.Replace("\"qaModeInEditor\": false", "\"qaModeInEditor\": true") : json);
+        game.WithContent("Havrel/HVMainSettings.json", json =>
+            flag ? json.Replace("\"qaModeInEditor\": false", "\"qaModeInEditor\": true") : json);
         game.Launch();
 
         Assert.Equal((flag, !flag), (game.Shows("PasskeyScreen"), HasSdkStarted));
     }
 
-    private void Verify(string token) => game.Press("TokenField").Type(token).Press("Verify").WaitInRealTime(() => !game.Shows("LoadingPopup")).Step();
+    private void Verify(string token) =>
+        game.Press("TokenField").Type(token).Press("Verify").WaitInRealTime(() => !game.Shows("LoadingPopup")).Step();
 
     private void OpenConfiguration()
     {

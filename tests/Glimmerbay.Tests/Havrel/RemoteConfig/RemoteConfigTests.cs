@@ -20,9 +20,11 @@ public class RemoteConfigTests
     {
         using var game = GameDriver.Start();
         var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
+        CultureInfo.CurrentCulture =
+            new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
         HVRemoteConfig.AddDefaultValue("key", value);
-        var read = (HVRemoteConfig.GetIntValue("key"), HVRemoteConfig.GetDoubleValue("key"), HVRemoteConfig.GetBooleanValue("key"));
+        var read =
+            (HVRemoteConfig.GetIntValue("key"), HVRemoteConfig.GetDoubleValue("key"), HVRemoteConfig.GetBooleanValue("key"));
         CultureInfo.CurrentCulture = culture;
 
         Assert.Equal((whole, number, flag), read);
@@ -50,11 +52,14 @@ public class RemoteConfigTests
     {
         using var game = GameDriver.Start(game =>
         {
-            File.WriteAllText(game.DataFile("HavrelSettings.json"), """{ "SharedKey": "file", "geolocationKey": " geo ", "List": ["a", "b"] }""");
+            File.WriteAllText(game.DataFile("HavrelSettings.json"), """
+                { "SharedKey": "file", "geolocationKey": " geo ", "List": ["a", "b"] }
+                """);
             game.Environment["HAVREL_SHARED_KEY"] = "environment";
         });
 
-        Assert.Equal(["environment", "geo", ""], [HVLocalSettings.SharedKey, HVLocalSettings.GeolocationKey, HVLocalSettings.PublisherApiUrl]);
+        Assert.Equal(
+            ["environment", "geo", ""], [HVLocalSettings.SharedKey, HVLocalSettings.GeolocationKey, HVLocalSettings.PublisherApiUrl]);
         Assert.Equal(["a", "b"], HVLocalSettings.GetList("List"));
     }
 

@@ -33,16 +33,18 @@ public sealed class ToolTests : IDisposable
     [InlineData(200, "[1]", "", false, false)]
     [InlineData(200, "geo-secret is no JSON", "", false, false)]
     [InlineData(403, "geo-secret is not valid", "", false, false)]
-    public void The_country_lookup_always_answers_and_keeps_its_key_to_itself(int status, string body, string country, bool eea, bool gdpr)
+    public void The_country_lookup_always_answers_and_hides_its_key(int status, string body, string country, bool eea, bool gdpr)
     {
         using var server = new LoopbackServer(_ => (status, body));
         game.Environment["HAVREL_GEOLOCATION_URL"] = server.Url;
         game.Environment["HAVREL_GEOLOCATION_KEY"] = "geo-secret";
         Location? found = null;
-        game.Do(() => LocalisationUtils.GetLocalisationCode(location => found = location)).WaitInRealTime(() => found is not null);
+        game.Do(() => LocalisationUtils.GetLocalisationCode(location => found = location))
+            .WaitInRealTime(() => found is not null);
 
         Assert.Equal(server.Url + "/json/?key=geo-secret", server.Requests.First().Url);
-        Assert.Equal((country, eea, gdpr), (found!.CountryCode, LocalisationUtils.isEEA(found), LocalisationUtils.isGDPRApplied(found)));
+        Assert.Equal(
+            (country, eea, gdpr), (found!.CountryCode, LocalisationUtils.isEEA(found), LocalisationUtils.isGDPRApplied(found)));
         Assert.DoesNotContain(game.LogLines, line => line.Contains("geo-secret"));
         Assert.Equal(body.StartsWith("geo"), game.TakeErrors().Count > 0);
     }
@@ -70,7 +72,8 @@ public sealed class ToolTests : IDisposable
     public void The_debug_menu_wraps_around_runs_commands_and_shows_a_repeated_message_once()
     {
         var canvas = Canvas.OnScreen("Debug", 5000);
-        DebugElement[] pages = [.. new[] { "First", "Second", "Last" }.Select(name => DebugElement.OfCommands(name, ("Say", () => HVDebug.Log(name + "!", "green"))))];
+        DebugElement Page(string name) => DebugElement.OfCommands(name, ("Say", () => HVDebug.Log(name + "!", "green")));
+        DebugElement[] pages = [Page("First"), Page("Second"), Page("Last")];
         canvas.Add(new HVDebugConsoleBuilder(canvas, pages) { LogConsole = canvas.Add(new HVLogConsole()) }).ToggleDebugMenu();
 
         game.Step().Press("Previous").Press("Say").Press("Say").Press("Next").Press("Say").Step();
@@ -88,7 +91,8 @@ public sealed class ToolTests : IDisposable
         saver.Enabled = false;
         Log.Info("dropped");
 
-        Assert.Matches(@"^Logger installed - [\d.]+\r\n00:00:\d{2,3}\t\[Warning\] kept\r\n$", File.ReadAllText(game.DataFile("logger.log")));
+        Assert.Matches(
+            @"^Logger installed - [\d.]+\r\n00:00:\d{2,3}\t\[Warning\] kept\r\n$", File.ReadAllText(game.DataFile("logger.log")));
     }
 
     [Fact]

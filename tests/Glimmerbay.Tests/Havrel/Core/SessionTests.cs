@@ -1,0 +1,84 @@
+using Havrel.Core;
+
+namespace Glimmerbay.Tests.Havrel;
+
+public class SessionTests
+{
+    private static (int, bool, int, int) Session =>
+        (HavrelSDK.CurrentSessionNumber, HavrelSDK.IsFirstConnection, HavrelSDK.DaysSinceFirstCo, HavrelSDK.DaysSinceLastCo);
+
+    private static HVAdType[] RemovedAds => [.. Enum.GetValues<HVAdType>().Where(HavrelSDK.IsNoAd)];
+
+    [Fact]
+    public void Launches_are_counted_and_days_are_whole_days()
+    {
+        using var game = GameDriver.Start();
+        Assert.Equal((1, true, 0, 0), Session);
+        Assert.Equal("03/14/2030 09:00:00", Prefs.GetString("dateFirstCo"));
+
+        game.Relaunch(TimeSpan.FromHours(36));
+        Assert.Equal((2, false, 1, 1), Session);
+
+        game.Relaunch(TimeSpan.FromHours(23));
+        Assert.Equal((3, false, 2, 0), Session);
+    }
+
+    [Fact]
+    public void Removed_ads_stay_removed_until_they_are_restored()
+    {
+        using var game = GameDriver.Start();
+        game.Do(() => HavrelSDK.RemoveAds(HVAdType.Banner)).Do(() => HVCore.Instance.RemoveAdsForSession(HVAdType.MREC));
+        Assert.Equal([HVAdType.Banner, HVAdType.MREC], RemovedAds);
+
+        game.Relaunch();
+        Assert.Equal([HVAdType.Banner], RemovedAds);
+
+        var removals = 0;
+        HavrelSDK.Callbacks.OnAdsRemoved.Subscribe(game.App, () => removals++);
+        game.Do(() => HavrelSDK.RemoveAds()).Relaunch();
+        Assert.Equal((10, 1), (RemovedAds.Length, removals));
+
+        game.Do(HavrelSDK.RestoreAds).Relaunch();
+        Assert.Empty(RemovedAds);
+    }
+
+    [Fact]
+    public void Remote_config_removes_ads_without_storing_anything()
+    {
+        using var game = GameDriver.Start(game => game.WithRemoteConfig(("HVNoAds", "1")));
+
+        Assert.Equal(10, RemovedAds.Length);
+        Assert.False(Prefs.Has("no_adsRewarded"));
+    }
+
+    [Fact]
+    public void Playtime_adds_up_across_launches_and_leaves_out_the_time_in_the_background()
+    {
+        using var game = GameDriver.Start();
+        game.Wait(12).App.SetPaused(true);
+        game.Host.Now += TimeSpan.FromHours(1);
+        game.App.SetPaused(false);
+
+        game.Wait(3).App.SetPaused(true);
+        game.Host.Now += TimeSpan.FromHours(1);
+        game.Relaunch(TimeSpan.FromHours(1)).Wait(4.6f);
+
+        Assert.Equal(20, HVPlaytimeMeasurement.GetTotalPlaytime());
+    }
+
+    [Fact]
+    public void Damaged_numbers_and_dates_are_logged_and_start_afresh()
+    {
+        using var game = GameDriver.Start(game => game.WithPrefs(
+            ("dateFirstCo", "someday"), ("dateLastCo", 7), ("CurrentSessionNumber", -4),
+            ("hv_total_playtime", "NaN"), ("hv_ltv", "x")));
+        game.Wait(2).Do(() => HVLTVMeasurement.AddRevenue(0.25)).Do(() => HVLTVMeasurement.AddRevenue(0.5));
+
+        Assert.Equal((1, false, 0, 0), Session);
+        Assert.Equal((2, "0.75"), (HVPlaytimeMeasurement.GetTotalPlaytime(), HVLTVMeasurement.GetLtv()));
+        Assert.Equal(2, game.TakeErrors().Count);
+
+        game.Relaunch(TimeSpan.FromHours(50));
+        Assert.Equal((2, false, 2, 2), Session);
+    }
+}
