@@ -9,7 +9,8 @@ internal static class Scripts
     /// <summary>The middle of the near row, and the buttons.</summary>
     private static readonly Rect CloseShot = Rect.Around(new Vector2(0, -445), new Vector2(730, 657));
 
-    public static (string Name, Func<VideoClip> Film)[] All => [("shuffle", Shuffle), ("hammer", Hammer), ("free-move", FreeMove)];
+    public static (string Name, Func<VideoClip> Film)[] All =>
+        [("shuffle", Shuffle), ("hammer", Hammer), ("free-move", FreeMove)];
 
     private static VideoClip Shuffle()
     {
@@ -29,7 +30,8 @@ internal static class Scripts
     private static VideoClip FreeMove()
     {
         using var take = new Take(CloseShot, firstContainer: 10, "2*3", "3*2 5*3 3*3", "4*4", "5*2 2*2", "6*4");
-        take.Press(PowerUpType.FreeMove).Tap(BoardGestures.CoinPoint(11, 3)).Roll(0.2f).Tap(BoardGestures.ContainerPoint(13)).Withdraw();
+        take.Press(PowerUpType.FreeMove).Tap(BoardGestures.CoinPoint(11, 3)).Roll(0.2f);
+        take.Tap(BoardGestures.ContainerPoint(13)).Withdraw();
         return take.Cut(0.9f);
     }
 }

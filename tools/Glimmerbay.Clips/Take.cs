@@ -38,7 +38,7 @@ internal sealed class Take : IDisposable
         game.Wait(SETTLE_TIME);
         game.SetBoard([.. Enumerable.Repeat("", firstContainer), .. containers]).Do(() =>
         {
-            foreach (var stack in game.Stacks) stack.StateManager.SetAvailableForRenting(false);
+            foreach (var stack in game.Stacks) stack.RentalUI?.EnableRentalUI(false);
             foreach (var stack in game.Stacks[..firstContainer]) stack.StateManager.SetLocked(true);
             PowerUpManager.Instance!.UnlockAllPowerUps();
         });

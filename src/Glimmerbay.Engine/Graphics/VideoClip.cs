@@ -60,7 +60,8 @@ public sealed class VideoClip(int width, int height, int frameRate, IReadOnlyLis
         if (!Signature.SequenceEqual(reader.ReadBytes(Signature.Length))) throw new InvalidDataException("this is not a clip");
         var (width, height, frameRate) = (reader.ReadUInt16(), reader.ReadUInt16(), reader.ReadUInt16());
         var frames = new VideoPatch[reader.ReadUInt16()];
-        if (width == 0 || height == 0 || frameRate == 0 || frames.Length == 0) throw new InvalidDataException("the clip is empty");
+        if (width == 0 || height == 0 || frameRate == 0 || frames.Length == 0)
+            throw new InvalidDataException("the clip is empty");
         for (var i = 0; i < frames.Length; i++)
         {
             var (x, y, length) = (reader.ReadUInt16(), reader.ReadUInt16(), reader.ReadUInt32());

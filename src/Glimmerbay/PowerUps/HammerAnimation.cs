@@ -14,7 +14,7 @@ public sealed class HammerAnimation : Component
 
     private static readonly Vector3 Home = new(0, 0.6f, -4.8f);
 
-    /// <summary>A step straight towards the camera: it looks the same, and the handle swings clear of the next container.</summary>
+    /// <summary>A step straight towards the camera: unseen, but it lifts the handle clear of the next container.</summary>
     private static readonly Vector3 Clearance = Vector3.Transform(-Vector3.UnitZ, BoardLayout.CameraRotation);
 
     public static HammerAnimation Create(Node parent)

@@ -40,7 +40,7 @@ public sealed partial class PowerUpManager(PowerUpData[] powerUps, PowerUpButton
         return true;
     }
 
-    /// <summary>Arms the Hammer or Free Move in place of whatever was armed. Shuffle needs no target and is never armed.</summary>
+    /// <summary>Arms the Hammer or Free Move in place of whatever was armed. Shuffle is never armed.</summary>
     public void ActivatePowerUp(PowerUpType type)
     {
         if (type == PowerUpType.Shuffle || GetPowerUpData(type) is not { } data || !IsUsable(data)) return;
