@@ -47,3 +47,27 @@ public sealed class Signal<T1, T2, T3> : SignalBase<Action<T1, T2, T3>>
         }
     }
 }
+
+/// <inheritdoc/>
+public sealed class Signal<T1, T2, T3, T4> : SignalBase<Action<T1, T2, T3, T4>>
+{
+    public void Raise(T1 first, T2 second, T3 third, T4 fourth)
+    {
+        foreach (var (owner, handler) in Subscriptions)
+        {
+            if (!owner.IsDestroyed) handler(first, second, third, fourth);
+        }
+    }
+}
+
+/// <inheritdoc/>
+public sealed class Signal<T1, T2, T3, T4, T5> : SignalBase<Action<T1, T2, T3, T4, T5>>
+{
+    public void Raise(T1 first, T2 second, T3 third, T4 fourth, T5 fifth)
+    {
+        foreach (var (owner, handler) in Subscriptions)
+        {
+            if (!owner.IsDestroyed) handler(first, second, third, fourth, fifth);
+        }
+    }
+}
