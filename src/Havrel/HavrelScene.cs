@@ -1,4 +1,16 @@
+using Havrel.Analytics;
+using Havrel.Analytics.Firebase;
+using Havrel.Analytics.GameAnalytics;
+using Havrel.Mediation;
+using Havrel.Mediation.ApplovinMax;
+using Havrel.MMP;
+using Havrel.MMP.Adjust;
+using Havrel.MMP.Facebook;
 using Havrel.QAMode;
+using Havrel.UserConsent;
+using Havrel.UserConsent.ATT;
+using Havrel.UserConsent.ATTPrePopup;
+using Havrel.UserConsent.GDPR;
 
 namespace Havrel;
 
@@ -15,5 +27,24 @@ public static class HavrelScene
 
         Add(new HVCore { QaModeTemplate = () => new HVQAModeConsole(debugPages) });
         Add(new HVRemoteConfigManager());
+
+        Add(new HVUserConsentManager());
+        Add(new HVGDPRManager());
+        Add(new HVGoogleUMP());
+        Add(new HVCustomGDPR());
+        Add(new HVATTPrePopupManager());
+        Add(new HVATTManager());
+        Add(new HVTamsuATT());
+
+        Add(new HVMediationManager());
+        Add(new HVMax());
+
+        Add(new HVMMPManager());
+        Add(new HVAdjust());
+        Add(new HVFacebook());
+
+        Add(new HVAnalyticsManager());
+        Add(new HVGameAnalytics());
+        Add(new HVFireBase());
     }
 }

@@ -1,5 +1,6 @@
 using Glimmerbay.Desktop.StandIns;
 using Havrel.Core;
+using Havrel.UserConsent.GDPR;
 
 namespace Glimmerbay.Driver;
 
@@ -22,7 +23,7 @@ public sealed partial class GameDriver : SceneDriver
     public static GameDriver Start(Action<GameDriver>? prepare = null)
     {
         var game = new GameDriver();
-        game.WithPrefs((TutorialManager.TUTORIAL_COMPLETE_KEY, 1));
+        game.WithPrefs((TutorialManager.TUTORIAL_COMPLETE_KEY, 1), (HVGDPRManager.ANSWERED_PREF, 1), (HVGDPRManager.CONSENT_PREF, 1));
         prepare?.Invoke(game);
         game.Launch();
         return game;

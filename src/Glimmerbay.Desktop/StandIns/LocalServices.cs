@@ -1,7 +1,13 @@
+using Havrel.Analytics.Firebase;
+using Havrel.Analytics.GameAnalytics;
 using Havrel.Core;
+using Havrel.Mediation.ApplovinMax;
+using Havrel.MMP.Adjust;
+using Havrel.MMP.Facebook;
 using Havrel.QAMode;
 using Havrel.Tools;
 using Havrel.Tools.AppChecker;
+using Havrel.UserConsent.GDPR;
 
 namespace Glimmerbay.Desktop.StandIns;
 
@@ -11,6 +17,18 @@ public static class LocalServices
     public static void Register(IHost host)
     {
         RegisterPhone(host.Services);
+        RegisterOutsideServices(host.Services);
+    }
+
+    private static void RegisterOutsideServices(ServiceRegistry services)
+    {
+        services.Set<IMaxClient>(new LocalAdNetwork());
+        services.Set<IMobileAdsClient>(new LocalMobileAds());
+        services.Set<IConsentPlatform>(new LocalConsentPlatform());
+        services.Set<IGameAnalyticsClient>(new LocalGameAnalytics());
+        services.Set<IFirebaseClient>(new LocalFirebase());
+        services.Set<IAdjustClient>(new LocalAdjust());
+        services.Set<IFacebookClient>(new LocalFacebook());
     }
 
     private static void RegisterPhone(ServiceRegistry services)

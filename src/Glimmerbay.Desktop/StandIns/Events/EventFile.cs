@@ -1,0 +1,78 @@
+using System.Buffers;
+using System.Collections;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Glimmerbay.Desktop.StandIns;
+
+/// <summary>
+/// Where the analytics and attribution stand-ins put what they would have sent: one JSON object a line, in the data directory.
+/// A full file becomes the previous one, so the two together never pass twice <see cref="MAX_BYTES"/>.
+/// </summary>
+public static class EventFile
+{
+    public const string FILE_NAME = "Events.jsonl";
+    public const string PREVIOUS_FILE_NAME = "Events.previous.jsonl";
+    public const int MAX_BYTES = 1 << 20;
+
+    private static readonly PerLaunch<bool> HasWarned = new();
+
+    public static void Append(string service, string name, params ReadOnlySpan<(string Key, object? Value)> fields)
+    {
+        var line = ToLine(service, name, fields);
+        var directory = App.Current.Host.DataDirectory;
+        var file = new FileInfo(Path.Combine(directory, FILE_NAME));
+        try
+        {
+            if (file.Exists && file.Length + line.Length > MAX_BYTES)
+                File.Move(file.FullName, Path.Combine(directory, PREVIOUS_FILE_NAME), overwrite: true);
+            File.AppendAllBytes(file.FullName, line);
+        }
+        catch (Exception exception) when (DurableFile.IsFileError(exception))
+        {
+            if (!HasWarned.Value) Log.Warning($"Could not write {FILE_NAME}: {exception.Message}");
+            HasWarned.Value = true;
+        }
+    }
+
+    private static ReadOnlySpan<byte> ToLine(string service, string name, ReadOnlySpan<(string Key, object? Value)> fields)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", Clock.UtcNow);
+            json.WriteString("service", service);
+            json.WriteString("event", name);
+            foreach (var (key, value) in fields) Write(json, key, value);
+            json.WriteEndObject();
+        }
+
+        buffer.Write("\n"u8);
+        return buffer.WrittenSpan;
+    }
+
+    private static void Write(Utf8JsonWriter json, string key, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                break;
+            case bool flag:
+                json.WriteBoolean(key, flag);
+                break;
+            case int or decimal or (double and > -1e28 and < 1e28) or (float and > -1e28f and < 1e28f):
+                // As a decimal, a sum of cents reads 0.012 and not 0.012000000000000002.
+                json.WriteNumber(key, Convert.ToDecimal(value, CultureInfo.InvariantCulture));
+                break;
+            case IDictionary members:
+                json.WriteStartObject(key);
+                foreach (DictionaryEntry member in members) Write(json, (string)member.Key, member.Value);
+                json.WriteEndObject();
+                break;
+            default:
+                json.WriteString(key, Convert.ToString(value, CultureInfo.InvariantCulture));
+                break;
+        }
+    }
+}

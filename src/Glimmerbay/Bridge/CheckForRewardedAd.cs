@@ -1,0 +1,19 @@
+using Havrel.Mediation;
+
+namespace ZQ_Glimmerbay;
+
+/// <summary>Keeps a button usable only while a rewarded ad is ready. It looks once a second.</summary>
+public sealed class CheckForRewardedAd(Button rewardedAdButton) : Component
+{
+    private const float CHECK_INTERVAL = 1;
+
+    private float timer = CHECK_INTERVAL;
+
+    protected override void OnFrame()
+    {
+        timer -= Clock.Delta;
+        if (timer > 0) return;
+        timer = CHECK_INTERVAL;
+        rewardedAdButton.Interactable = HVMediation.IsRewardedReady;
+    }
+}

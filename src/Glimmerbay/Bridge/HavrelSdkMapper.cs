@@ -1,0 +1,34 @@
+using Havrel.Analytics;
+using Havrel.Analytics.GameAnalytics;
+using Havrel.Mediation;
+
+namespace ZQ_Glimmerbay;
+
+/// <summary>The game's way to the SDK: rewarded ads and analytics.</summary>
+public static class HavrelSdkMapper
+{
+    private const string AD_SDK_NAME = "applovin";
+    private const string AD_ITEM_TYPE = "RVAds";
+
+    /// <summary>The item id of a resource event: the player's level, as in "Level7".</summary>
+    public static string CurrentLevelId => $"Level{LevelManager.Instance?.GetLevelNumber()}";
+
+    /// <summary>Shows a rewarded ad. While none is ready nothing happens, and the callback is never called.</summary>
+    /// <param name="onBuyAction">Hears once whether the reward was earned, when the ad is over.</param>
+    /// <param name="rewardedAdKey">The placement: what the ad is watched for.</param>
+    public static void PlayRewardedAd(Action<bool> onBuyAction, string rewardedAdKey)
+    {
+        if (!HVMediation.IsRewardedReady) return;
+        HVAnalytics.NewAdEvent(AdAction.Show, AdType.RewardedVideo, AD_SDK_NAME, rewardedAdKey);
+        HVMediation.ShowRewarded(onBuyAction, rewardedAdKey);
+        NewGameAnalyticsResourceEvent(GAResourceFlowType.Source, rewardedAdKey, 1, AD_ITEM_TYPE, CurrentLevelId);
+    }
+
+    public static void NewGameAnalyticsResourceEvent(GAResourceFlowType type, string currency, int amount, string itemType, string itemId) =>
+        App.Services.Get<IGameAnalyticsClient>().SendResource(type, currency, amount, itemType, itemId);
+
+    public static void LevelProgressionEvent(LevelStatus levelStatus, string progressionKey) =>
+        HVAnalytics.NewProgressionEvent(levelStatus, progressionKey);
+
+    public static void DesignEvent(string designEventKey) => HVAnalytics.NewDesignEvent(designEventKey);
+}

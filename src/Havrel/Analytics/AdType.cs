@@ -1,0 +1,14 @@
+namespace Havrel.Analytics;
+
+public enum AdType
+{
+    Banner = 1,
+    Interstitial,
+    OfferWall,
+    Playable,
+    RewardedVideo,
+    Video,
+    Undefined,
+    AppOpen,
+    MREC,
+}

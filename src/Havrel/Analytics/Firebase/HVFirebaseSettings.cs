@@ -1,0 +1,3 @@
+namespace Havrel.Analytics.Firebase;
+
+public sealed class HVFirebaseSettings : HVModuleSettingsAbstract<HVFirebaseSettings>;

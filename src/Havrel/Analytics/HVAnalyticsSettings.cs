@@ -1,0 +1,3 @@
+namespace Havrel.Analytics;
+
+public sealed class HVAnalyticsSettings : HVModuleSettingsAbstract<HVAnalyticsSettings>;

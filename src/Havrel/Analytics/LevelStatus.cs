@@ -1,0 +1,8 @@
+namespace Havrel.Analytics;
+
+public enum LevelStatus
+{
+    Start = 1,
+    Complete,
+    Fail,
+}

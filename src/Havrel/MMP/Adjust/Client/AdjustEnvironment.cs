@@ -1,0 +1,7 @@
+namespace Havrel.MMP.Adjust;
+
+public enum AdjustEnvironment
+{
+    Sandbox,
+    Production,
+}

@@ -1,0 +1,9 @@
+namespace Havrel.MMP.Adjust;
+
+public enum AdjustLogLevel
+{
+    Verbose,
+    Info,
+    Warning,
+    Error,
+}

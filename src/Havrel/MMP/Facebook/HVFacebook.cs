@@ -1,0 +1,96 @@
+using Havrel.Mediation;
+
+namespace Havrel.MMP.Facebook;
+
+/// <summary>Reports ad revenue to Facebook as purchases of one fixed size. What is left over is carried, also across launches.</summary>
+public sealed class HVFacebook : HVModuleAbstract<HVFacebook, HVMMPCallbacks, HVFacebookSettings>
+{
+    private const string KEY_PREFIX = "FB";
+    private const string MIN_VALUE_KEY = "FBRevenueMinValue";
+    private const string STORED_REVENUE_PREF = "FBStoredRevenue";
+
+    private static readonly HVAdType[] TrackedFormats =
+        [HVAdType.Interstitial, HVAdType.Banner, HVAdType.Rewarded, HVAdType.CROSSPROMO, HVAdType.MREC];
+
+    private RevenueTuning tuning;
+    private double revMinValue;
+    private int impressionCounter;
+
+    protected override HVModule Parent => HVMMPManager.Instance;
+    protected override string EventName => "Facebook";
+    protected override string RemoteConfigKey => "HVFacebook";
+
+    private static IFacebookClient Client => App.Services.Get<IFacebookClient>();
+
+    private static double CarriedRevenue
+    {
+        get => InvariantNumber.ReadPref(STORED_REVENUE_PREF);
+        set => InvariantNumber.WritePref(STORED_REVENUE_PREF, value);
+    }
+
+    protected override void InitializeCallbacks()
+    {
+        RevenueTuning.RegisterDefaults(KEY_PREFIX);
+        HVRemoteConfig.AddDefaultValue(MIN_VALUE_KEY, 0.01);
+        Listen(HVMMP.Callbacks.Initialization, Initialize);
+        Listen(HVRemoteConfig.Callbacks.OnInitialized, UpdateRemoteConfValues);
+        foreach (var format in TrackedFormats) Listen(HVMediation.Callbacks.ImpressionOf(format), ImpressionEvent);
+    }
+
+    protected override void InitializeModule()
+    {
+        // Writing it back creates a missing value and repairs a damaged one.
+        var carried = CarriedRevenue;
+        CarriedRevenue = carried;
+        Log(Invariant($"Revenue Stored at init: {carried}"));
+        if (Client.IsInitialized) InitCallback();
+        else Client.Initialize(InitCallback);
+    }
+
+    private void InitCallback()
+    {
+        Client.ActivateApp();
+        InitializationComplete(Client.IsInitialized);
+    }
+
+    private void UpdateRemoteConfValues(bool success) =>
+        (tuning, revMinValue) = (RevenueTuning.Read(KEY_PREFIX), HVRemoteConfig.GetDoubleValue(MIN_VALUE_KEY));
+
+    private void ImpressionEvent(string adUnitId, HVAdInfo adInfo)
+    {
+        impressionCounter++;
+        var carried = CarriedRevenue + adInfo.Revenue;
+        Log(Invariant($"Impression revenue : {adInfo.Revenue}"));
+
+        // An unreadable minimum reads -1, which must not go out as a purchase.
+        if (revMinValue >= 0 && carried >= revMinValue && impressionCounter >= tuning.Frequency)
+        {
+            SendPurchase(tuning.Report(revMinValue, adInfo));
+            impressionCounter = 0;
+            carried -= revMinValue;
+        }
+        else
+        {
+            Log(Invariant($"Revenue not sent, stored in cache: {carried}"));
+        }
+
+        CarriedRevenue = carried;
+        Prefs.Flush();
+        Log(Invariant($"PlayerPref value: {CarriedRevenue}"));
+        Log(Invariant($"\n- impression counter {impressionCounter}\n - frequency : {tuning.Frequency}") +
+            Invariant($"\n - multiplier : {tuning.Multiplier}\n - incrementer : {tuning.Incrementer}") +
+            Invariant($"\n - aggregate revenue : {carried}\n - ad revenue : {adInfo.Revenue}\n- rev minimum {revMinValue}"));
+    }
+
+    private void SendPurchase(AdRevenue report)
+    {
+        var amount = decimal.CreateSaturating(report.Amount);
+        Client.LogPurchase(amount, report.Currency, new Dictionary<string, string>
+        {
+            ["adRevenueNetwork"] = report.Network,
+            ["adRevenueUnit"] = report.Unit,
+            ["adRevenuePlacement"] = report.Placement,
+        });
+        Log(Invariant($"Revenue sent: {amount}"));
+    }
+}

@@ -1,0 +1,14 @@
+namespace Havrel.MMP.Facebook;
+
+/// <summary>What the SDK asks of Facebook's measurement service.</summary>
+public interface IFacebookClient
+{
+    bool IsInitialized { get; }
+
+    /// <param name="completed">Called on the main thread, whether or not it worked.</param>
+    void Initialize(Action completed);
+
+    void ActivateApp();
+
+    void LogPurchase(decimal amount, string currency, IReadOnlyDictionary<string, string> parameters);
+}

@@ -1,0 +1,3 @@
+namespace Havrel.MMP;
+
+public sealed class HVMMPSettings : HVModuleSettingsAbstract<HVMMPSettings>;

@@ -1,0 +1,52 @@
+namespace Havrel.Mediation;
+
+/// <summary>Describes one load or one display of an ad.</summary>
+public sealed class HVAdInfo(
+    string adUnitIdentifier = "",
+    string adFormat = "",
+    string networkName = "",
+    string networkPlacement = "",
+    string? placement = null,
+    string creativeIdentifier = "",
+    double revenue = 0,
+    string revenuePrecision = "")
+{
+    public string AdUnitIdentifier { get; set; } = adUnitIdentifier;
+    public string AdFormat { get; set; } = adFormat;
+    public string NetworkName { get; set; } = networkName;
+    public string NetworkPlacement { get; set; } = networkPlacement;
+
+    /// <summary>Where in the game the ad is shown. Never empty.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public string Placement
+    {
+        get => string.IsNullOrEmpty(placement) ? HVMediationManager.DEFAULT_PLACEMENT : placement;
+        set => placement = value;
+    }
+
+    public string CreativeIdentifier { get; set; } = creativeIdentifier;
+
+    /// <summary>What the impression earned, in US dollars.</summary>
+    public double Revenue { get; set; } = revenue;
+
+    public string RevenuePrecision { get; set; } = revenuePrecision;
+
+    public void Reset() => Set(new HVAdInfo());
+
+    public void Set(HVAdInfo other)
+    {
+        AdUnitIdentifier = other.AdUnitIdentifier;
+        AdFormat = other.AdFormat;
+        NetworkName = other.NetworkName;
+        NetworkPlacement = other.NetworkPlacement;
+        Placement = other.Placement;
+        CreativeIdentifier = other.CreativeIdentifier;
+        Revenue = other.Revenue;
+        RevenuePrecision = other.RevenuePrecision;
+    }
+
+    public override string ToString() =>
+        $"[AdInfo adUnitIdentifier: {AdUnitIdentifier}, adFormat: {AdFormat}, networkName: {NetworkName}, " +
+        $"networkPlacement: {NetworkPlacement}, creativeIdentifier: {CreativeIdentifier}, placement: {Placement}, " +
+        Invariant($"revenue: {Revenue}, revenuePrecision: {RevenuePrecision}]");
+}

@@ -1,0 +1,3 @@
+namespace Havrel.Mediation;
+
+public sealed class HVMediationSettings : HVModuleSettingsAbstract<HVMediationSettings>;

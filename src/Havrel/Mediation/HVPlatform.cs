@@ -1,0 +1,8 @@
+namespace Havrel.Mediation;
+
+public enum HVPlatform
+{
+    IOS,
+    Android,
+    Amazon,
+}

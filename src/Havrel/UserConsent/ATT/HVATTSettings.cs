@@ -1,0 +1,3 @@
+namespace Havrel.UserConsent.ATT;
+
+public sealed class HVATTSettings : HVModuleSettingsAbstract<HVATTSettings>;

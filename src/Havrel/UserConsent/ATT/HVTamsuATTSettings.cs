@@ -1,0 +1,3 @@
+namespace Havrel.UserConsent.ATT;
+
+public sealed class HVTamsuATTSettings : HVModuleSettingsAbstract<HVTamsuATTSettings>;

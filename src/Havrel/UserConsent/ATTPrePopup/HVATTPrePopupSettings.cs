@@ -1,0 +1,3 @@
+namespace Havrel.UserConsent.ATTPrePopup;
+
+public sealed class HVATTPrePopupSettings : HVModuleSettingsAbstract<HVATTPrePopupSettings>;

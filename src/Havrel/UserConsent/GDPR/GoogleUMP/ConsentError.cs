@@ -1,0 +1,3 @@
+namespace Havrel.UserConsent.GDPR;
+
+public sealed record ConsentError(int Code, string Message);

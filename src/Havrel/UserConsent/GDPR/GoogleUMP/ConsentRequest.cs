@@ -1,0 +1,3 @@
+namespace Havrel.UserConsent.GDPR;
+
+public sealed record ConsentRequest(bool TagForUnderAgeOfConsent, IReadOnlyList<string> TestDeviceIds);

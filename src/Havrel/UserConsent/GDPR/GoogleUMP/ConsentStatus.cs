@@ -1,0 +1,9 @@
+namespace Havrel.UserConsent.GDPR;
+
+public enum ConsentStatus
+{
+    Unknown,
+    NotRequired,
+    Required,
+    Obtained,
+}

@@ -1,0 +1,7 @@
+namespace Havrel.UserConsent.GDPR;
+
+public sealed class HVGoogleUMPSettings : HVModuleSettingsAbstract<HVGoogleUMPSettings>
+{
+    public bool TestMode { get; set; }
+    public string TestDeviceID { get; set; } = "";
+}

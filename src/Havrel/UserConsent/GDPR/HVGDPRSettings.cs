@@ -1,0 +1,3 @@
+namespace Havrel.UserConsent.GDPR;
+
+public sealed class HVGDPRSettings : HVModuleSettingsAbstract<HVGDPRSettings>;

@@ -1,0 +1,24 @@
+namespace Havrel.UserConsent.GDPR;
+
+/// <summary>The player's answer about personal data.</summary>
+public sealed class HVGDPRStatus
+{
+    public static HVGDPRStatus FullyAccepted => new();
+    public static HVGDPRStatus Refused => new() { TargetedAdvertisingAccepted = false, IsAboveAgeLimit = false };
+
+    public bool TargetedAdvertisingAccepted { get; set; } = true;
+    public bool AnalyticsAccepted { get; set; } = true;
+    public bool IsAboveAgeLimit { get; set; } = true;
+
+    /// <summary>Whether ads may be personalised. Analytics has no part in it.</summary>
+    public bool IsFullyAccepted => TargetedAdvertisingAccepted && IsAboveAgeLimit;
+
+    public void SetGDPRValues(bool accepted) => TargetedAdvertisingAccepted = IsAboveAgeLimit = accepted;
+
+    public void SetGDPRValues(HVGDPRStatus other)
+    {
+        TargetedAdvertisingAccepted = other.TargetedAdvertisingAccepted;
+        AnalyticsAccepted = other.AnalyticsAccepted;
+        IsAboveAgeLimit = other.IsAboveAgeLimit;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Havrel.UserConsent;
+
+public sealed class HVUserConsentSettings : HVModuleSettingsAbstract<HVUserConsentSettings>;
