@@ -21,6 +21,7 @@ public static class GameScene
         PowerUpBuilder.Build(stage);
         OnboardingBuilder.Build();
         ReviveBuilder.Build(board, LivesBuilder.Build(stage));
+        DailyRewardsBuilder.Build(stage);
         TutorialBuilder.Build(stage, board);
         SettingsBuilder.Build(stage);
     }

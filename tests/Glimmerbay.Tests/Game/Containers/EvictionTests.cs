@@ -122,6 +122,25 @@ public class EvictionTests
         BoardInvariants.CheckAtRest();
     }
 
+    [Theory]
+    [InlineData(PowerUpType.Hammer, RENTABLE, 9)]
+    [InlineData(PowerUpType.Hammer, 0, 9)]
+    [InlineData(PowerUpType.Shuffle, 0, 13)]
+    public void A_power_up_used_while_evicted_coins_fly_strands_none(PowerUpType type, int target, int coinsLeft)
+    {
+        using var game = RentEnding("9 9 9 9 2 2", "2 2", "1 3", "4", "5", "6");
+        game.Step(5).Do(() =>
+        {
+            var powerUps = PowerUpManager.Instance!;
+            powerUps.UnlockPowerUp(type);
+            powerUps.ActivatePowerUp(type);
+            Assert.True(powerUps.UsePowerUp(type, game.Stacks[target]));
+        }).Wait(4);
+
+        Assert.Equal(coinsLeft, BoardManager.Instance!.AllCoins.Count);
+        BoardInvariants.CheckAtRest();
+    }
+
     /// <summary>A game whose rent has a second to run.</summary>
     private static GameDriver Rented(string coins, params string[] open)
     {

@@ -1,0 +1,154 @@
+using System.Globalization;
+
+namespace ZQ_Glimmerbay;
+
+/// <summary>
+/// Builds the reward slots and runs the day's sequence: one slot at a time offers its coins for an ad, and the first launch
+/// of a new day starts it over. Its node stays active while the panel is closed.
+/// </summary>
+public sealed class DailyRewardManager(IReadOnlyList<DailyRewardData> rewardDataList) : Component
+{
+    private const string LAST_RESET_KEY = "DailyReward_LastReset";
+    private const string AVAILABLE_COUNT_KEY = "DailyReward_AvailableCount";
+    private const string AD_PLACEMENT = "daily_reward";
+
+    private readonly List<DailyRewardUI> allRewards = [];
+    private int availableRewardsCount;
+
+    public required DailyRewardUI FixedTopReward { private get; init; }
+
+    /// <summary>Adds the slot with this index to the panel's list.</summary>
+    public required Func<int, DailyRewardUI> CreateSlot { private get; init; }
+
+    /// <summary>The number on the gift button's badge.</summary>
+    public required Label CurrentAvailableRewards { private get; init; }
+
+    private int RewardsPerDay => Math.Max(rewardDataList.Count - 1, 0);
+
+    public void RefreshRewards() => InitializeRewards();
+
+    public void UpdateRewardDataList(IReadOnlyList<DailyRewardData> rewards)
+    {
+        rewardDataList = rewards;
+        InitializeRewards();
+    }
+
+    public void ForceDailyReset() => ResetDailyProgress();
+
+    public void ClearAllPrefs()
+    {
+        Prefs.Delete(LAST_RESET_KEY);
+        Prefs.Delete(AVAILABLE_COUNT_KEY);
+        DeleteStoredSequence();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        InitializeRewards();
+        DailyRewardUI.OnAdWatched.Subscribe(this, HandleAdWatched);
+        DailyRewardUI.OnRewardClaimed.Subscribe(this, HandleRewardClaimed);
+
+        if (Prefs.GetString(LAST_RESET_KEY) != DailyRewardStore.Today)
+        {
+            ResetDailyProgress();
+            Prefs.SetString(LAST_RESET_KEY, DailyRewardStore.Today);
+            Prefs.Flush();
+        }
+
+        ShowAvailableCount(Prefs.GetInt(AVAILABLE_COUNT_KEY, RewardsPerDay));
+    }
+
+    protected override void OnFrame()
+    {
+        foreach (var slot in allRewards) slot.CountDown(Clock.Delta);
+    }
+
+    protected override void OnPause(bool paused) => SaveTimers();
+
+    protected override void OnQuit()
+    {
+        // A paused countdown was written when it stopped; the time since then belongs to the next launch's catching up.
+        if (!App.Current.IsPaused) SaveTimers();
+    }
+
+    private void InitializeRewards()
+    {
+        if (rewardDataList.Count < 2)
+        {
+            Log.Error("DailyRewardManager: Reward data list must contain at least 2 rewards");
+            return;
+        }
+
+        foreach (var slot in allRewards.Skip(1)) slot.Node.Destroy();
+        allRewards.Clear();
+        foreach (var (index, data) in rewardDataList.Index())
+        {
+            var slot = index == 0 ? FixedTopReward : CreateSlot(index);
+            slot.InitializeRewardUI(data, index);
+            allRewards.Add(slot);
+        }
+
+        allRewards[^1].HideLine();
+        OfferFirstOf(SequenceFrom(1).Where(slot => slot.GetCurrentState() != RewardState.Claimed));
+    }
+
+    private void HandleAdWatched(int index)
+    {
+        if (allRewards.ElementAtOrDefault(index) is not { } slot) return;
+
+        HavrelSdkMapper.PlayRewardedAd(isRewarded =>
+        {
+            if (isRewarded) slot.GrantAdReward();
+            else Log.Info("Rewarded ad failed or was cancelled");
+        }, AD_PLACEMENT);
+    }
+
+    private void HandleRewardClaimed(int index)
+    {
+        if (allRewards.ElementAtOrDefault(index) is { } claimed && claimed.GetCurrentState() == RewardState.Claimed)
+            SetAvailableCount(availableRewardsCount - 1);
+
+        var next = SequenceFrom(index + 1).FirstOrDefault(slot => slot.GetCurrentState() == RewardState.Locked);
+        next?.SetState(RewardState.WatchAd);
+    }
+
+    private void ResetDailyProgress()
+    {
+        OfferFirstOf(SequenceFrom(1));
+        SetAvailableCount(RewardsPerDay);
+        DeleteStoredSequence();
+    }
+
+    private IEnumerable<DailyRewardUI> SequenceFrom(int index) => allRewards.Skip(index).Where(slot => !slot.IsTimeBased());
+
+    /// <summary>Puts the first of the slots on offer and locks the rest.</summary>
+    private static void OfferFirstOf(IEnumerable<DailyRewardUI> slots)
+    {
+        foreach (var (place, slot) in slots.Index()) slot.SetState(place == 0 ? RewardState.WatchAd : RewardState.Locked);
+    }
+
+    private void DeleteStoredSequence()
+    {
+        foreach (var slot in allRewards) slot.DeleteStoredState();
+        Prefs.Flush();
+    }
+
+    private void SaveTimers()
+    {
+        foreach (var slot in allRewards) slot.SaveTimer();
+    }
+
+    private void SetAvailableCount(int count)
+    {
+        ShowAvailableCount(count);
+        Prefs.SetInt(AVAILABLE_COUNT_KEY, availableRewardsCount);
+        Prefs.Flush();
+    }
+
+    private void ShowAvailableCount(int count)
+    {
+        availableRewardsCount = Math.Clamp(count, 0, RewardsPerDay);
+        CurrentAvailableRewards.Text = availableRewardsCount.ToString(CultureInfo.InvariantCulture);
+        CurrentAvailableRewards.Node.GetInParents<Image>()?.Color = availableRewardsCount > 0 ? Theme.Alert : Skin.Grey.Lip;
+    }
+}
