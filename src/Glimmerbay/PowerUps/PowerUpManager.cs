@@ -1,3 +1,6 @@
+using System.Globalization;
+using Havrel.Analytics.GameAnalytics;
+
 namespace ZQ_Glimmerbay;
 
 /// <summary>Holds the power-ups: their stock, which are unlocked, and the one that is armed.</summary>
@@ -137,6 +140,9 @@ public sealed partial class PowerUpManager(PowerUpData[] powerUps, PowerUpButton
         };
         if (!hasWorked) return false;
 
+        var currency = data.baseCost.ToString(CultureInfo.InvariantCulture);
+        HavrelSdkMapper.NewGameAnalyticsResourceEvent(
+            GAResourceFlowType.Sink, currency, amount: 1, data.type.ToString(), HavrelSdkMapper.CurrentLevelId);
         data.availability -= usesSpent;
         SetArmed(null);
         OnPowerUpUsed.Raise(data.type);

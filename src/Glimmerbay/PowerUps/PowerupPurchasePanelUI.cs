@@ -50,8 +50,22 @@ public sealed class PowerupPurchasePanelUI : Component
         AudioManager.Instance?.PlaySound(SoundNames.ITEM_PURCHASE);
     }
 
+    public void OnRewardedAdButtonClick()
+    {
+        if (currentPowerupData is not { } offer) return;
+        var type = currentPowerUpType;
+        HavrelSdkMapper.PlayRewardedAd(OnAdClosed, type.ToString());
+
+        void OnAdClosed(bool isRewarded)
+        {
+            if (isRewarded) GrantAndHide(offer, type);
+            else Log.Info("ad not ready!");
+        }
+    }
+
     protected override void OnCreate()
     {
+        RewardedAdButton.OnClick(OnRewardedAdButtonClick);
         PurchaseButton.OnClick(OnPurchaseButtonClick);
         CloseButton.OnClick(Hide);
         EconomyManager.OnScoreChanged.Subscribe(this, _ => UpdatePurchaseButton());

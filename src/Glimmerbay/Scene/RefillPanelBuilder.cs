@@ -17,6 +17,7 @@ public static class RefillPanelBuilder
         purchase.AddIcon("coin");
         var watch = window.AddButton("WatchAd", "Free", Skin.Purple, 195, -285, 350, 130);
         watch.AddIcon("ad");
+        watch.Node.Add(new CheckForRewardedAd(watch));
 
         return canvas.Add(new PowerupPurchasePanelUI
         {

@@ -17,4 +17,24 @@ public class RefillPanelTests
         Assert.Contains("ItemPurhase", game.Sounds);
         Assert.False(game.Shows("Refill"));
     }
+
+    [Fact]
+    public void Only_an_ad_watched_to_its_end_refills_and_both_the_ad_and_the_use_are_reported()
+    {
+        using var game = PowerUpGame.With("1");
+        game.SetStock(PowerUpType.Hammer, 0).Press("Hammer");
+
+        game.WaitForAd().Press("Refill/WatchAd").Wait(1);
+        game.CloseAd().Wait(1);
+        Assert.Equal("+", game.Stock("Hammer"));
+
+        game.WaitForAd().Press("Refill/WatchAd").Step();
+        game.WatchAd().Wait(1);
+        Assert.Equal("2", game.Stock("Hammer"));
+
+        game.Press("Hammer").TapContainer(0);
+        Assert.Equal(
+            ["resource Source Hammer 1 RVAds Level1", "resource Sink 250 1 Hammer Level1"],
+            game.EventsSent().Where(sent => sent.StartsWith("resource")).Distinct());
+    }
 }
