@@ -55,6 +55,7 @@ public sealed class TutorialManager(
         PauseTimedAdvance();
         if (CurrentStep is { } finished)
         {
+            HavrelSdkMapper.DesignEvent($"FTUEStep{currentStepIndex}");
             finished.OnStepComplete.Raise();
         }
 

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Glimmerbay.Tests.Game.Tutorial;
 
 public class TutorialTests
@@ -30,15 +32,19 @@ public class TutorialTests
     }
 
     [Fact]
-    public void Skip_hands_the_board_over_at_every_step()
+    public void Skip_hands_the_board_over_at_every_step_and_only_finished_steps_are_reported()
     {
         for (var step = 0; step < STEP_COUNT; step++)
         {
             using var game = NewPlayer();
+            game.Wait(2);
             for (var i = 0; i < step; i++) FollowInstruction(game);
 
             game.Press("Skip").Wait(4);
 
+            Assert.Equal(
+                Enumerable.Range(0, step).Select(i => $"FTUEStep{i}"),
+                Regex.Matches(string.Join(' ', game.EventsSent()), @"FTUEStep\d+").Select(match => match.Value));
             AssertIsOver(game);
             Assert.Contains("Deal", game.Press("Deal").Sounds);
         }
