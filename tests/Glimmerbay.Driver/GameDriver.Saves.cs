@@ -21,7 +21,7 @@ public sealed partial class GameDriver
         return WaitUntil(() => !WaitsForLoad || !GameSaveManager.Instance!.IsLoading);
     }
 
-    /// <summary>Ends the launch with no last save, as a killed process would. The preferences are as new as they can be.</summary>
+    /// <summary>Ends the launch with no last save, as a killed process would. The preferences are fully up to date.</summary>
     public GameDriver Kill()
     {
         string[] SaveFiles() => Directory.GetFiles(Host.DataDirectory, $"{SAVE_FILE}*");

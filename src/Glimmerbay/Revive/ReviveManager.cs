@@ -1,8 +1,8 @@
 namespace ZQ_Glimmerbay;
 
-/// <summary>Carries out the player's way on from a stuck board: a free Shuffle for coins or an ad, or a restart for a life.</summary>
-public sealed class ReviveManager(RevivePopupUI revivePopupUI, BoardManager board, CheckpointManager checkpoints, LivesManager lives)
-    : Singleton<ReviveManager>
+/// <summary>The ways on from a stuck board: a free Shuffle for coins or an ad, or a restart for a life.</summary>
+public sealed class ReviveManager(
+    RevivePopupUI revivePopupUI, BoardManager board, CheckpointManager checkpoints, LivesManager lives) : Singleton<ReviveManager>
 {
     private const string AD_PLACEMENT = "revive";
     private const int BASE_COIN_COST = 250;
@@ -40,7 +40,8 @@ public sealed class ReviveManager(RevivePopupUI revivePopupUI, BoardManager boar
 
     private void HandleReviveWithCoins()
     {
-        if (CanPlayerAffordRevive()) RunSequence(pay: () => EconomyManager.Instance!.SpendScore(CalculateReviveCost()), ExecuteRevive);
+        if (!CanPlayerAffordRevive()) return;
+        RunSequence(pay: () => EconomyManager.Instance!.SpendScore(CalculateReviveCost()), ExecuteRevive);
     }
 
     private void HandleReviveWithAd()

@@ -21,7 +21,7 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
     private CheckpointSaveData? cachedCheckpoint;
     private LivesSaveData? cachedLivesData;
 
-    /// <summary>What an unsettled board was before. Null from the start of a load, when the file itself is the best there is.</summary>
+    /// <summary>What an unsettled board was before. Null during a load, when the file itself is the best there is.</summary>
     private GameSaveData? lastWholeState;
 
     public static Signal OnSaveStarted { get; } = new();
@@ -38,7 +38,7 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
 
     private float TimeSinceStart => Clock.Time - startTime;
 
-    /// <summary>Saves in a later frame, as soon as the state is whole. A save that is still waiting serves this request too.</summary>
+    /// <summary>Saves in a later frame, as soon as the state is whole. A save still waiting serves this request too.</summary>
     public void SaveGame()
     {
         if (!isSaving) Run(SaveGameAsync);
@@ -68,7 +68,7 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
 
     public bool HasSaveFile() => files.HasMain;
 
-    /// <summary>Erases the save, its backups and every preference, the SDK's too. Quitting now leaves a new installation.</summary>
+    /// <summary>Erases the save, its backups and every preference, the SDK's too. A quit now leaves a new install.</summary>
     public void DeleteSave()
     {
         try
@@ -131,7 +131,7 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
         if (GetWholeState() is { } state && !isDeleted) TryWrite(state);
     }
 
-    /// <summary>A reward is marked as taken in the preferences at once, so its coins must not wait for the next periodic save.</summary>
+    /// <summary>A reward is marked as taken in the preferences at once, so its coins can't wait for a periodic save.</summary>
     private void OnScoreChanged(int balance)
     {
         if (balance > knownBalance && !BoardRebuild.IsRunning) SaveGame();

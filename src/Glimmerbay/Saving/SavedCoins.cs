@@ -2,7 +2,7 @@ using CheckpointCoinData = ZQ_Glimmerbay.CheckpointSaveData.CheckpointStackData.
 
 namespace ZQ_Glimmerbay;
 
-/// <summary>Coins to records and back. A coin is put back on top of its container; one without a definition or room is not.</summary>
+/// <summary>Coins to records and back. A coin goes back on top of its container, if it has a definition and room.</summary>
 public static class SavedCoins
 {
     /// <summary>The definition that a rainbow coin carries until it takes a value.</summary>
@@ -55,7 +55,10 @@ public static class SavedCoins
         return coin;
     }
 
-    public static Coin? Spawn(BoardManager board, ContainerStack stack, CheckpointCoinData data) => Spawn(board, stack, data switch
+    public static Coin? Spawn(BoardManager board, ContainerStack stack, CheckpointCoinData data) =>
+        Spawn(board, stack, ToSaveData(data, board.GetHighestDef().Level));
+
+    private static CoinSaveData ToSaveData(CheckpointCoinData data, int highestLevel) => data switch
     {
         { isRainbow: true } => new() { coinType = CoinSaveData.RAINBOW, isRainbow = true },
         { isHidden: true } => new()
@@ -65,8 +68,8 @@ public static class SavedCoins
             isHidden = !data.isHiddenRevealed,
             questionTextEnabled = true,
         },
-        _ => new CoinSaveData { level = Math.Min(data.level, board.GetHighestDef().Level) },
-    });
+        _ => new() { level = Math.Min(data.level, highestLevel) },
+    };
 
     private static int StoredLevel(Coin coin) => coin.IsWild ? Coin.WILD_LEVEL : coin.ActualLevel;
 }

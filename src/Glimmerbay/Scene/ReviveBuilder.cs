@@ -11,7 +11,8 @@ public static class ReviveBuilder
 
     private static RevivePopupUI BuildPopup(LivesManager lives)
     {
-        var dialog = Stage.BlockingCanvas("ReviveCanvas", CanvasOrder.REVIVE).AddDialog("Revive", "Out of Moves!", 880, 1130, Skin.Red);
+        var canvas = Stage.BlockingCanvas("ReviveCanvas", CanvasOrder.REVIVE);
+        var dialog = canvas.AddDialog("Revive", "Out of Moves!", 880, 1130, Skin.Red);
         var window = dialog.Window;
 
         var card = window.AddImage("ReviveCard", Sprite.Rounded(44), Theme.Inset, 0, 150, 800, 620).Element;
@@ -26,7 +27,8 @@ public static class ReviveBuilder
         var watchAd = card.AddButton("WatchAd", "Free", Skin.Purple, 190, -190, 340, 130);
         watchAd.AddIcon("ad");
 
-        window.AddText("RestartPitch", "Or spend a life to go back to your checkpoint.", 42, 0, -255, 620, 110).Color = Theme.SoftInk;
+        window.AddText("RestartPitch", "Or spend a life to go back to your checkpoint.", 42, 0, -255, 620, 110)
+            .Color = Theme.SoftInk;
         var restart = window.AddButton("Restart", "Restart", Skin.Orange, 140, -420, 440, 130);
         restart.AddIcon("restart");
         LivesBuilder.AddCounter(window, "PopupLives", lives, -235, -424, Skin.Navy.Face.Bottom);

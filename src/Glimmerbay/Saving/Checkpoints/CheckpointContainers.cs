@@ -10,7 +10,7 @@ public static class CheckpointContainers
     /// <summary>The containers that can be offered for rent, in the order the offer passes from one to the other.</summary>
     private static readonly int[] RentableSlots = [BoardManager.FIRST_RENTABLE, BoardManager.SECOND_RENTABLE];
 
-    /// <summary>Every container but one that is merely rented before its level. Only the unlocked ones keep their coins.</summary>
+    /// <summary>Every container but one merely rented before its level. Only the unlocked ones keep their coins.</summary>
     public static List<CheckpointStackData> Capture(ContainerStack[] stacks, int playerLevel)
     {
         List<CheckpointStackData> entries = [];
@@ -57,7 +57,8 @@ public static class CheckpointContainers
 
     /// <summary>A quick comparison: the number of coins in each container, and its lowest few.</summary>
     public static bool IsBoardStateDifferent(ContainerStack[] stacks, List<CheckpointStackData> entries) =>
-        entries.Count != stacks.Length || stacks.Any(stack => !Matches(stack, entries.Find(entry => entry.stackIndex == stack.Index)));
+        entries.Count != stacks.Length
+        || stacks.Any(stack => !Matches(stack, entries.Find(entry => entry.stackIndex == stack.Index)));
 
     private static bool Matches(ContainerStack stack, CheckpointStackData? entry) =>
         entry?.coins.Count == stack.Count

@@ -20,7 +20,7 @@ public sealed partial class CheckpointManager(BoardManager board, LivesManager l
     private static int CurrentAreaNumber => Areas.CurrentArea?.areaNumber ?? 1;
 
     public static bool HasRecentCheckpoint(int currentLevel, int currentArea) =>
-        Saves?.LoadCheckpoint() is { } checkpoint && checkpoint.playerLevel == currentLevel && checkpoint.areaNumber == currentArea;
+        Saves?.LoadCheckpoint() is { } last && last.playerLevel == currentLevel && last.areaNumber == currentArea;
 
     public bool HasCheckpointForCurrentState(int currentLevel, int currentArea) =>
         HasRecentCheckpoint(currentLevel, currentArea)
@@ -32,8 +32,8 @@ public sealed partial class CheckpointManager(BoardManager board, LivesManager l
         Saves?.LoadCheckpoint() is { } checkpoint ? CheckpointData.From(checkpoint) : lastCheckpoint;
 
     /// <param name="reason">
-    /// Its words decide: "Manual" and "Forced" always take one, "Level Up" and "Area Change" only where there is none yet for this
-    /// level and area, and anything else never.
+    /// Its words decide: "Manual" and "Forced" always take one, "Level Up" and "Area Change" only where there is none yet for
+    /// this level and area, and anything else never.
     /// </param>
     public void CreateCheckpoint(string reason)
     {

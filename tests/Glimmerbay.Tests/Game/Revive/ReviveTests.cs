@@ -60,7 +60,8 @@ public class ReviveTests
         Assert.Equal(stuck, game.Board);
         game.Wait(6);
         Assert.NotEqual(stuck, game.Board);
-        Assert.Equal((49, 0, 5, stock), (BoardManager.Instance!.AllCoins.Count, game.Balance, Lives, game.Stock(PowerUpType.Shuffle)));
+        Assert.Equal(49, BoardManager.Instance!.AllCoins.Count);
+        Assert.Equal((0, 5, stock), (game.Balance, Lives, game.Stock(PowerUpType.Shuffle)));
         Assert.Equal(["Stuck", "Revive", "Shuffle"], game.Sounds.TakeLast(3));
     }
 

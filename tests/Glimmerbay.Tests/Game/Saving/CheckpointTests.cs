@@ -77,7 +77,7 @@ public class CheckpointTests
     [Theory]
     [InlineData(1, "14*10", 2, 17)]
     [InlineData(4, "44*10", 4, 37)]
-    public void The_merge_that_completes_an_area_leaves_a_checkpoint_in_the_next(int area, string coins, int nextArea, int opening)
+    public void Completing_an_area_leaves_a_checkpoint_in_the_next(int area, string coins, int nextArea, int opening)
     {
         using var game = GameDriver.WithBoard(coins).WithoutLevelUpPanels().InArea(area);
         game.Do(() => LevelManager.Instance!.AddExperience(900)).Wait(2).Press("Merge").Wait(10);
@@ -90,7 +90,7 @@ public class CheckpointTests
     [Theory]
     [InlineData("""{"playerLevel": 2, "areaNumber": 1, "playerScore": 70, "stacksData": [{"coins": [{"level": 8}]}]}""", "8", 70)]
     [InlineData("""{"playerLevel": "two"}""", "1", 300)]
-    public void Without_a_checkpoint_in_the_save_one_in_the_preferences_is_used_if_it_can_be_read(string json, string coins, int balance)
+    public void Without_a_saved_checkpoint_a_readable_one_in_the_preferences_is_used(string json, string coins, int balance)
     {
         using var game = GameDriver.Start(game => game.WithPrefs(("LastCheckpoint", json))).WithoutLevelUpPanels().SetBoard("1");
         Restore(game);

@@ -11,7 +11,8 @@ internal static class GameSnapshot
         $"coins {game.Balance} lives {LivesManager.Instance!.GetCurrentLives()}",
         $"stock {string.Join(' ', Enum.GetValues<PowerUpType>().Select(game.Stock))}");
 
-    public static int Stock(this GameDriver game, PowerUpType type) => PowerUpManager.Instance!.GetPowerUpData(type)!.availability;
+    public static int Stock(this GameDriver game, PowerUpType type) =>
+        PowerUpManager.Instance!.GetPowerUpData(type)!.availability;
 
     /// <summary>What each container shows: its lock, price, claim or rent, and its glow.</summary>
     public static List<string> AllSigns(this GameDriver game) =>

@@ -102,7 +102,6 @@ public class SaveFileTests
     public void A_listener_that_throws_does_not_end_saving_or_loading_for_good()
     {
         using var game = GameDriver.WithBoard("1");
-        static void Throw() => throw new InvalidOperationException("Listener");
         GameSaveManager.OnSaveStarted.Subscribe(game.App, Throw);
         GameSaveManager.OnLoadStarted.Subscribe(game.App, Throw);
         game.Do(Saves.ForceSave).Do(Saves.ForceLoad).Wait(1);
@@ -122,7 +121,7 @@ public class SaveFileTests
         using var game = new GameDriver { WaitsForLoad = false };
         File.WriteAllText(game.DataFile(MAIN), SaveWith(coin: 4));
         game.Launch();
-        LevelManager.Instance!.LevelSystem.OnLevelChanged.Subscribe(game.App, () => throw new InvalidOperationException("Listener"));
+        LevelManager.Instance!.LevelSystem.OnLevelChanged.Subscribe(game.App, Throw);
         game.Wait(31);
 
         Assert.Single(game.TakeErrors());
@@ -139,6 +138,8 @@ public class SaveFileTests
         Assert.Empty(FirstCoins(game));
         Assert.Equal(300, game.Balance);
     }
+
+    private static void Throw() => throw new InvalidOperationException("Listener");
 
     private static string SaveWith(int coin) => $$"""{"containerStacks": [{"coins": [{"level": {{coin}}}]}]}""";
 

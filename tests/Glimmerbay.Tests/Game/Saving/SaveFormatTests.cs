@@ -24,8 +24,9 @@ public class SaveFormatTests
             + "dealsSinceLastRainbow hasSpawnedFirstHiddenSet dealsSinceLastHiddenSet unlockedLevels[]} "
             + "areaData{currentAreaNumber unlockedAreas[{areaNumber isUnlocked isCompleted}]} economyData{currentScore} "
             + $"tutorialData{{isActive currentStepIndex isCompleted tutorialVersion}} livesData{LIVES} "
-            + $"checkpointData{{hasCheckpoint playerLevel playerExperience areaNumber playerScore saveTime livesAtCheckpoint{LIVES} "
-            + "stacksData[{stackIndex isLocked isRented wasManuallyUnlocked coins[{level isRainbow isHidden isHiddenRevealed}]}]}}",
+            + $"checkpointData{{hasCheckpoint playerLevel playerExperience areaNumber playerScore saveTime "
+            + $"livesAtCheckpoint{LIVES} stacksData[{{stackIndex isLocked isRented wasManuallyUnlocked "
+            + "coins[{level isRainbow isHidden isHiddenRevealed}]}]}}",
             Outline(game.SavedJson));
     }
 
@@ -37,11 +38,16 @@ public class SaveFormatTests
               "fromAnotherVersion": { "x": [1] },
               "playerLevelData": { "totalExperience": 142 },
               "economyData": { "currentScore": 777 },
-              "powerUpData": { "powerUps": [{ "powerUpType": "Hammer", "isUnlocked": true, "availability": 7, "isActive": true }] },
+              "powerUpData": {
+                "powerUps": [{ "powerUpType": "Hammer", "isUnlocked": true, "availability": 7, "isActive": true }]
+              },
               "containerStacks": [
-                { "coins": [{}, { "level": 3, "coinType": "Hidden", "isHidden": true }, { "level": 99 }, { "level": 2, "coinType": "?" }] },
-                { "stackIndex": 1, "coins": [{ "coinType": "Rainbow", "level": 4 }, { "coinType": "Rainbow", "isRainbow": true }] },
-                { "stackIndex": 9, "stateData": { "isLocked": true, "isAvailableForRenting": true, "isRented": true, "rentDuration": 100 } },
+                { "coins": [{}, { "level": 3, "coinType": "Hidden", "isHidden": true },
+                            { "level": 99 }, { "level": 2, "coinType": "?" }] },
+                { "stackIndex": 1,
+                  "coins": [{ "coinType": "Rainbow", "level": 4 }, { "coinType": "Rainbow", "isRainbow": true }] },
+                { "stackIndex": 9,
+                  "stateData": { "isLocked": true, "isAvailableForRenting": true, "isRented": true, "rentDuration": 100 } },
                 { "stackIndex": 20, "coins": [{}] },
                 { "stackIndex": -1, "coins": [{}] }
               ]
@@ -59,16 +65,20 @@ public class SaveFormatTests
     [Theory]
     [InlineData("""{"playerLevelData": {"totalExperience": 2147483647}, "economyData": {"currentScore": 2147483647}}""")]
     [InlineData("""{"playerLevelData": {"totalExperience": -5}, "areaData": {"currentAreaNumber": 2000000000}}""")]
-    [InlineData("""{"playerLevelData": null, "containerStacks": null, "powerUpData": null, "generatorData": null, "areaData": null}""")]
-    [InlineData("""{"economyData": null, "tutorialData": null, "livesData": null, "checkpointData": null}""")]
-    [InlineData("""{"containerStacks": [null, {"stateData": null, "coins": null}, {"stackIndex": 1, "coins": [null, {"coinType": null}]}]}""")]
-    [InlineData("""{"containerStacks": [{"capacity": 99, "coins": [{},{},{},{},{},{},{},{},{},{},{},{}]}, {"coins": [{"level": 2}]}]}""")]
+    [InlineData("""{"playerLevelData": null, "containerStacks": null, "powerUpData": null, "generatorData": null}""")]
+    [InlineData("""{"areaData": null, "economyData": null, "tutorialData": null, "livesData": null, "checkpointData": null}""")]
+    [InlineData("""{"containerStacks": [null, {"stateData": null, "coins": null}]}""")]
+    [InlineData("""{"containerStacks": [{"coins": [null, {"coinType": null}]}]}""")]
+    [InlineData("""{"containerStacks": [{"capacity": 99, "coins": [{},{},{},{},{},{},{},{},{},{},{},{}]}, {"coins": [{}]}]}""")]
     [InlineData("""{"powerUpData": {"powerUps": [null, {"powerUpType": null}, {"powerUpType": "Hammer", "isActive": true}]}}""")]
-    [InlineData("""{"generatorData": {"dealNumber": 2147483647, "lastDifficulty": 1e38}, "tutorialData": {"currentStepIndex": 99}}""")]
-    [InlineData("""{"livesData": {"currentLives": -9, "maxLives": 2147483647, "lifeRegenMinutes": 1e-30, "nextLifeRegenTime": "0001-01-01"}}""")]
+    [InlineData("""{"generatorData": {"dealNumber": 2147483647, "lastDifficulty": 1e38}}""")]
+    [InlineData("""{"tutorialData": {"isActive": true, "currentStepIndex": 99}}""")]
+    [InlineData("""{"livesData": {"currentLives": -9, "maxLives": 2147483647}}""")]
+    [InlineData("""{"livesData": {"currentLives": 1, "lifeRegenMinutes": 1e-30, "nextLifeRegenTime": "0001-01-01"}}""")]
     [InlineData("""
-        {"checkpointData": {"hasCheckpoint": true, "playerLevel": -1, "areaNumber": 77, "playerExperience": 1e30, "livesAtCheckpoint": null,
-         "stacksData": [null, {"stackIndex": 99, "isRented": true}, {"coins": null}, {"stackIndex": 1, "coins": [null, {"level": -7}]}]}}
+        {"checkpointData": {"hasCheckpoint": true, "playerLevel": -1, "areaNumber": 77, "playerExperience": 1e30,
+         "livesAtCheckpoint": null, "stacksData": [null, {"stackIndex": 99, "isRented": true}, {"coins": null},
+         {"stackIndex": 1, "coins": [null, {"level": -7}]}]}}
         """)]
     public void Absurd_values_leave_a_game_that_plays_and_saves(string json)
     {
