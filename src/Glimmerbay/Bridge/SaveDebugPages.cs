@@ -7,7 +7,7 @@ public static class SaveDebugPages
 {
     public static DebugElement[] Create() =>
     [
-        DebugElement.OfCommands("Save",
+        DebugElement.OfCommands("Save system",
             ("Force Save", () => GameSaveManager.Instance?.ForceSave()),
             ("Force Load", () => GameSaveManager.Instance?.ForceLoad()),
             ("Delete Save File", () => GameSaveManager.Instance?.DeleteSaveFile()),

@@ -46,7 +46,7 @@ public sealed class ReviveManager(
 
     private void HandleReviveWithAd()
     {
-        if (!isReviveInProgress) OnBuyReviveAction(false);
+        if (!isReviveInProgress) HavrelSdkMapper.PlayRewardedAd(OnBuyReviveAction, AD_PLACEMENT);
     }
 
     private void OnBuyReviveAction(bool success)

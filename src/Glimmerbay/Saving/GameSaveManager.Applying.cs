@@ -70,6 +70,7 @@ public sealed partial class GameSaveManager
     private void LoadCheckpointData(CheckpointSaveData data)
     {
         cachedCheckpoint = data;
+        SendLevelFailed();
     }
 
     /// <summary>The coins are made out of sight and then appear together.</summary>

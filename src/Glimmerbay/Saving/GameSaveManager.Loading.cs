@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Havrel.Analytics;
 
 namespace ZQ_Glimmerbay;
 
@@ -39,6 +40,7 @@ public sealed partial class GameSaveManager
 
         if (mainSave is null) return;
         OnLoadCompleted.Raise();
+        SendProgression(LevelStatus.Complete, mainSave.playerLevelData.currentLevel);
     }
 
     private async Task<GameSaveData?> LoadMainFileAsync()
@@ -90,6 +92,11 @@ public sealed partial class GameSaveManager
         Board.SpawnOpeningCoins();
         WelcomeNewPlayer();
     }
+
+    private static void SendLevelFailed() => SendProgression(LevelStatus.Fail, Levels.GetLevelNumber());
+
+    private static void SendProgression(LevelStatus status, int level) =>
+        HavrelSdkMapper.LevelProgressionEvent(status, FormattableString.Invariant($"Level {level}"));
 
     private static void WelcomeNewPlayer()
     {

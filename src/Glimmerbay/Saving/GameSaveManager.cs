@@ -113,6 +113,7 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
         knownBalance = Economy.GetCurrentScore();
         EconomyManager.OnScoreChanged.Subscribe(this, OnScoreChanged);
         BoardActivity.OnUnsettling.Subscribe(this, () => lastWholeState = GatherSaveData());
+        RevivePopupUI.OnRestartLevel.Subscribe(this, SendLevelFailed);
     }
 
     protected override void OnPause(bool paused)

@@ -26,6 +26,7 @@ public static class ReviveBuilder
         playOn.AddIcon("coin");
         var watchAd = card.AddButton("WatchAd", "Free", Skin.Purple, 190, -190, 340, 130);
         watchAd.AddIcon("ad");
+        watchAd.Node.Add(new CheckForRewardedAd(watchAd));
 
         window.AddText("RestartPitch", "Or spend a life to go back to your checkpoint.", 42, 0, -255, 620, 110)
             .Color = Theme.SoftInk;

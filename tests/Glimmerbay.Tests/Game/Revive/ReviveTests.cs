@@ -65,6 +65,31 @@ public class ReviveTests
         Assert.Equal(["Stuck", "Revive", "Shuffle"], game.Sounds.TakeLast(3));
     }
 
+    [Fact]
+    public void An_ad_revives_only_when_it_is_watched_to_the_end()
+    {
+        using var game = GameDriver.Start().AtLevel(3).WithBalance(10).WaitForAd().GetStuck();
+        var stuck = game.Board;
+        game.Press("Revive/WatchAd").Wait(1);
+        game.CloseAd().Wait(3);
+        Assert.Equal(stuck, game.Board);
+
+        game.WaitForAd().GetStuck().Press("Revive/WatchAd");
+        game.WatchAd().Wait(1.5f);
+        Assert.Equal(("Shuffle", 10, 5), (game.Sounds[^1], game.Balance, Lives));
+    }
+
+    [Fact]
+    public void A_load_and_a_restart_report_their_progression()
+    {
+        using var game = GameDriver.Start().AtLevel(2);
+        game.Relaunch();
+        game.GetStuck().Press("Revive/Restart").Wait(4);
+        Assert.Equal(
+            ["progression Fail Level_2", "progression Complete Level_2", "progression Fail Level_2"],
+            game.EventsSent().Where(line => line.StartsWith("progression")));
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(3)]
