@@ -22,6 +22,9 @@ public class SceneDriver : IDisposable
     /// <summary>The real font, so that text is laid out as it is in the window.</summary>
     internal static Artwork Artwork { get; } = new(Path.Combine(AppContext.BaseDirectory, "Content"));
 
+    /// <summary>Raised after every frame.</summary>
+    public event Action? Stepped;
+
     public HeadlessHost Host { get; }
     public App App => app ?? throw new InvalidOperationException("The scene is not running.");
     public float FrameTime { get; set; } = 1 / 60f;
@@ -95,6 +98,7 @@ public class SceneDriver : IDisposable
         {
             Host.Now += TimeSpan.FromSeconds(FrameTime);
             App.Step(FrameTime);
+            Stepped?.Invoke();
             if (App.IsRelaunchRequested) Relaunch();
         }
 

@@ -22,8 +22,22 @@ public sealed class VirtualDisplay : IDisposable
 
     public Vector2 Size { get; }
 
+    /// <summary>Whether a few rows across the middle of the screen are all black.</summary>
+    public bool IsBlank
+    {
+        get
+        {
+            using var screen = File.OpenHandle(ScreenFile);
+            var rows = new byte[(int)Size.X * 16];
+            RandomAccess.Read(screen, rows, RandomAccess.GetLength(screen) / 2);
+            return !rows.AsSpan().ContainsAnyExcept((byte)0);
+        }
+    }
+
+    private string ScreenFile => Path.Combine(screenDirectory.FullName, "Xvfb_screen0");
+
     /// <summary>The screen's pixels, four bytes each, behind a short header.</summary>
-    public byte[] ReadScreen() => File.ReadAllBytes(Path.Combine(screenDirectory.FullName, "Xvfb_screen0"));
+    public byte[] ReadScreen() => File.ReadAllBytes(ScreenFile);
 
     /// <summary>Clicks a screen point of a window that fills the display.</summary>
     public void Click(Vector2 point, float holdSeconds)

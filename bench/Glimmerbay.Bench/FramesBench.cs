@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using Glimmerbay.Desktop;
+
+namespace Glimmerbay.Bench;
+
+/// <summary>The real window at 540x960 on a virtual display, with every container open and full.</summary>
+internal static class FramesBench
+{
+    public const string CHILD_COMMAND = "frames-window";
+
+    private const int LAUNCHES = 5;
+    private const int IDLE_FRAMES = 180;
+    private const int FRAMES_PER_SHUFFLE = 310;
+    private const int FRAMES_PER_HOUR = 60 * 60 * 60;
+
+    public static bool Run(int shuffles, int seed) => Report.Holds(seed, () =>
+    {
+        using var display = new VirtualDisplay();
+        using var game = GameDriver.Start(prepared => prepared.Host.Seed = seed);
+        game.AtLevel(9).SetBoard([.. Enumerable.Range(0, BoardLayout.CONTAINER_COUNT).Select(i => $"{i % 12 + 1}*4 {i % 7 + 2}*3 {i % 5 + 9}*3")]);
+        game.Wait(1).Quit();
+
+        var launches = Enumerable.Range(0, LAUNCHES).Select(_ => TimeFirstFrame(display, game.Host.DataDirectory)).ToList();
+        Report.Figure("first_frame_ms", Math.Round(Report.Percentile(launches, 50)));
+
+        using var child = new ChildProcess(
+            Report.BENCH_ASSEMBLY, [CHILD_COMMAND, game.Host.DataDirectory, $"{shuffles}"], ("DISPLAY", display.Name));
+        if (child.WaitForExit(TimeSpan.FromHours(1)) != 0 || !child.Errors.IsEmpty) throw new InvalidOperationException(string.Join('\n', child.Errors));
+        foreach (var line in child.Output.Where(line => line is [>= 'a' and <= 'z', ..])) Console.WriteLine(line);
+    });
+
+    public static void MeasureInWindow(string dataDirectory, int shuffles)
+    {
+        using var game = DesktopGame.Start(new LaunchOptions(dataDirectory, (540, 960), Seed: 1));
+        Play(game, IDLE_FRAMES);
+
+        List<FrameCost> busy = [];
+        for (var i = 0; i < shuffles; i++)
+        {
+            PressShuffle(game.App);
+            busy.AddRange(Play(game, FRAMES_PER_SHUFFLE));
+        }
+
+        var idle = Play(game, IDLE_FRAMES);
+        Report.Figure("update_p99_ms", Report.Percentile(busy.Select(frame => frame.UpdateMs), 99));
+        Report.Figure("frame_p50_ms", Report.Percentile(busy.Select(frame => frame.TotalMs), 50));
+        Report.Figure("frame_p99_ms", Report.Percentile(busy.Select(frame => frame.TotalMs), 99));
+        Report.Figure("frame_at_rest_p50_ms", Report.Percentile(idle.Select(frame => frame.TotalMs), 50));
+        Report.Figure("draw_calls", busy.Concat(idle).Max(frame => frame.DrawCalls));
+        Report.Figure("idle_bytes_per_frame", idle.Average(frame => frame.Bytes));
+        Report.Figure("peak_mb", Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0));
+
+        FastForward(game, FRAMES_PER_HOUR / 6);
+        var heap = GC.GetTotalMemory(forceFullCollection: true);
+        FastForward(game, FRAMES_PER_HOUR);
+        Report.Figure("heap_growth_kb_per_hour", Math.Round((GC.GetTotalMemory(forceFullCollection: true) - heap) / 1024.0));
+    }
+
+    /// <summary>From starting the real program until the middle of the screen is no longer black.</summary>
+    private static double TimeFirstFrame(VirtualDisplay display, string dataDirectory)
+    {
+        var clock = Stopwatch.StartNew();
+        using var program = new ChildProcess("glimmerbay.dll", ["--data-dir", dataDirectory, "--size", "540x960"], ("DISPLAY", display.Name));
+        program.WaitUntil(() => !display.IsBlank);
+        var elapsed = clock.Elapsed.TotalMilliseconds;
+        program.Signal("TERM");
+        program.WaitForExit();
+        SpinWait.SpinUntil(() => display.IsBlank, TimeSpan.FromSeconds(1));
+        return elapsed;
+    }
+
+    private static FrameCost[] Play(DesktopGame game, int frames)
+    {
+        var costs = new FrameCost[frames];
+        foreach (ref var cost in costs.AsSpan())
+        {
+            var (start, bytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+            game.Update();
+            var update = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            game.Draw();
+            var total = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            game.WaitForNextFrame();
+            cost = new FrameCost(update, total, game.Renderer.DrawCalls, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        }
+
+        return costs;
+    }
+
+    /// <summary>Keeps shuffling on a stepped clock, with a picture now and then.</summary>
+    private static void FastForward(DesktopGame game, int frames)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            if (frame % (2 * FRAMES_PER_SHUFFLE) == 0) PressShuffle(game.App);
+            if (frame % 2000 == 0) game.Draw();
+            game.App.Step(1 / 60f);
+        }
+    }
+
+    private static void PressShuffle(App app)
+    {
+        var shuffle = PowerUpManager.Instance!.GetPowerUpData(PowerUpType.Shuffle)!;
+        const int STOCK = 2;
+        if (shuffle.availability == STOCK + 1) throw new InvalidOperationException("The last press of Shuffle did nothing.");
+        shuffle.availability = STOCK + 1;
+        var point = Scene.FindAll<Button>().First(button => button.Node.Name == "Shuffle").Element.ScreenRect.Center;
+        app.Input.Enqueue(new InputEvent(InputEventKind.Down, point));
+        app.Input.Enqueue(new InputEvent(InputEventKind.Up, point));
+    }
+
+    private readonly record struct FrameCost(double UpdateMs, double TotalMs, int DrawCalls, long Bytes);
+}

@@ -1,0 +1,150 @@
+namespace Glimmerbay.Bench;
+
+/// <summary>Taps anything at any moment, and pauses, quits and turns the clock. The board is checked after every frame.</summary>
+internal sealed class Monkey(int seed)
+{
+    private const int TAPS_BETWEEN_RESTS = 250;
+    private const float PATIENCE = 120;
+
+    private static readonly Vector2[] WindowSizes = [new(360, 640), new(540, 960), new(1920, 1080), new(500, 1200)];
+
+    private readonly Random random = new(seed);
+    private GameDriver game = null!;
+    private Bot bot = null!;
+    private CoinLedger? ledger;
+
+    /// <summary>The random taps so far. The bot's, which keep the game moving, do not count.</summary>
+    public int Taps { get; private set; }
+
+    private static BoardManager Board => BoardManager.Instance!;
+
+    public void Play(int taps)
+    {
+        using var driver = game = Begin();
+        bot = new Bot(game);
+        game.Stepped += CheckFrame;
+        while (Taps < taps)
+        {
+            Tap();
+            game.Step(random.Next(8) == 0 ? random.Next(45) : random.Next(3));
+            Interrupt();
+            if (++Taps % TAPS_BETWEEN_RESTS == 0) Rest();
+        }
+    }
+
+    /// <summary>One monkey in four is a new player. The others begin somewhere along the way, with a board ripe for merges.</summary>
+    private GameDriver Begin()
+    {
+        if (seed % 4 == 0)
+        {
+            var fresh = new GameDriver { WaitsForLoad = false };
+            fresh.Host.Seed = seed;
+            return (GameDriver)fresh.Launch();
+        }
+
+        var started = GameDriver.Start(prepared => (prepared.Host.Seed, prepared.WaitsForLoad) = (seed, false));
+        started.AtLevel(random.Next(1, 30)).InArea(random.Next(1, 5)).WithBalance(random.Next(3000));
+        var goal = AreaManager.Instance!.CurrentArea!.completionLevel;
+        return started.SetBoard([.. Enumerable.Range(0, 4).Select(_ => $"{goal - random.Next(1, 4)}*{random.Next(3, 10)}")]);
+    }
+
+    private void CheckFrame()
+    {
+        if (ledger?.Launch != game.App) ledger = new CoinLedger(game.App);
+        ledger.Check();
+        BoardInvariants.Check();
+    }
+
+    private void Tap()
+    {
+        var container = random.Next(BoardLayout.CONTAINER_COUNT);
+        var coins = Board.Stacks[container].Count;
+        game.Tap(random.Next(100) switch
+        {
+            < 15 when coins > 0 => BoardGestures.CoinPoint(container, random.Next(coins)),
+            < 55 => BoardGestures.ContainerPoint(container),
+            < 90 when Scene.FindAll<Button>().FindAll(button => button.IsLive) is [_, ..] buttons =>
+                buttons[random.Next(buttons.Count)].Element.ScreenRect.Center,
+            _ => new Vector2(random.NextSingle(), random.NextSingle()) * game.Host.ScreenSize,
+        });
+    }
+
+    private void Interrupt()
+    {
+        switch (random.Next(1000))
+        {
+            case < 60:
+                bot.TakeTurn();
+                break;
+            case < 64:
+                game.App.SetPaused(true);
+                game.Host.Now += TimeSpan.FromMinutes(random.Next(90));
+                game.App.SetPaused(false);
+                break;
+            case < 68:
+                game.App.SetFocused(random.Next(2) == 0);
+                break;
+            case < 71:
+                game.Relaunch(closedFor: TimeSpan.FromMinutes(random.Next(3000)));
+                break;
+            case < 72:
+                game.Kill().Launch();
+                break;
+            case < 75:
+                game.Host.Now += TimeSpan.FromHours(random.Next(-50, 50));
+                break;
+            case < 78:
+                game.Host.ScreenSize = WindowSizes[random.Next(WindowSizes.Length)];
+                break;
+            case < 84:
+                game.App.Step(seconds: random.NextSingle() * 2);
+                CheckFrame();
+                break;
+        }
+    }
+
+    /// <summary>Lets everything come to rest; then the board must be tidy, playable, and the same after a relaunch.</summary>
+    private void Rest()
+    {
+        WaitForRest();
+        BoardInvariants.CheckAtRest();
+        if (Board.IsBoardStuck() && !game.Shows("Revive/Restart")) CheckForAWayOn();
+        else if (random.Next(2) == 0 && !Array.Exists(Board.Stacks, stack => stack.IsRented)) CheckRelaunch();
+    }
+
+    private void WaitForRest()
+    {
+        var deadline = Clock.Time + PATIENCE;
+        for (var calm = 0; calm < 3;)
+        {
+            Require(Clock.Time < deadline, "the board never came to rest");
+            var isOffered = game.Shows("Revive/Restart") && !game.IsAdShowing;
+            if (bot.IsBoardFree || isOffered) game.Wait(0.5f);
+            else bot.ClearTheWay();
+            var isStill = BoardActivity.IsSettled && Board.AllCoins.All(coin => coin is { IsMoving: false, CurrentStack: not null });
+            calm = (bot.IsBoardFree || isOffered) && isStill ? calm + 1 : 0;
+        }
+    }
+
+    private void CheckForAWayOn()
+    {
+        var coins = Board.AllCoins.Count;
+        game.Press("Hud/Deal").Wait(2);
+        Require(Board.AllCoins.Count != coins || !Board.IsBoardStuck() || !bot.IsBoardFree, "a stuck board offers no way on");
+    }
+
+    private void CheckRelaunch()
+    {
+        string Describe() => $"level {game.PlayerLevel}, area {AreaManager.Instance!.CurrentAreaNumber}, " + string.Join(
+            " | ", Board.Stacks.Select(stack => stack.IsLocked ? "locked" : string.Join(' ', stack.Coins.Select(coin => coin.Level))));
+
+        var before = Describe();
+        game.Relaunch().WaitUntil(() => !GameSaveManager.Instance!.IsLoading);
+        Require(Describe() == before, $"a relaunch turned\n{before}\ninto\n{Describe()}");
+    }
+
+    private void Require(bool holds, string breach)
+    {
+        if (!holds) throw new InvalidOperationException($"After {Taps} taps {breach}. On screen: {string.Join(" | ", game.Texts)}");
+    }
+}

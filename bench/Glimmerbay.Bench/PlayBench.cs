@@ -1,0 +1,54 @@
+using System.Diagnostics;
+
+namespace Glimmerbay.Bench;
+
+/// <summary>The game's pace: a bot plays whole games, each from a new installation to the end of the last area.</summary>
+internal static class PlayBench
+{
+    private const int AREAS = 4;
+    private const int DEALS_BEFORE_GIVING_UP = 600;
+    private const float SECONDS_BEFORE_GIVING_UP = 4 * 60 * 60;
+
+    public static bool Run(int games, int firstSeed)
+    {
+        List<Outcome> outcomes = [];
+        var clock = Stopwatch.StartNew();
+        var broken = Enumerable.Range(firstSeed, games).Count(seed => !Report.Holds(seed, () => outcomes.Add(Play(seed))));
+        var medians = Enumerable.Range(0, AREAS)
+            .Select(area => Report.Percentile(outcomes.Select(outcome => (double)outcome.Deals[area]), 50)).ToArray();
+
+        Report.Figure("games", games);
+        Report.Figure("games_finished", outcomes.Count(outcome => outcome.IsFinished));
+        Report.Figure("deals_per_area_max", medians.Max());
+        foreach (var (index, median) in medians.Index()) Report.Figure($"deals_area_{index + 1}", median);
+        Report.Figure("deals_in_one_area_worst", outcomes.SelectMany(outcome => outcome.Deals).DefaultIfEmpty().Max());
+        Report.Figure("ads_per_game", Report.Percentile(outcomes.Select(outcome => (double)outcome.Ads), 50));
+        Report.Figure("final_level", Report.Percentile(outcomes.Select(outcome => (double)outcome.Level), 50));
+        Report.Figure("times_real_time", Math.Round(outcomes.Sum(outcome => outcome.Seconds) / clock.Elapsed.TotalSeconds));
+        return broken == 0;
+    }
+
+    private static Outcome Play(int seed)
+    {
+        using var game = new GameDriver();
+        game.Host.Seed = seed;
+        game.Launch();
+
+        var (deals, areasDone, ads) = (new int[AREAS], 0, 0);
+        var bot = new Bot(game);
+        bot.Dealt += () => deals[Math.Min(areasDone, AREAS - 1)]++;
+        AreaManager.OnAreaCompleted.Subscribe(game.App, area => areasDone = Math.Max(areasDone, area));
+        while (areasDone < AREAS && deals[areasDone] < DEALS_BEFORE_GIVING_UP && Clock.Time < SECONDS_BEFORE_GIVING_UP)
+        {
+            var wasAdShowing = game.IsAdShowing;
+            bot.TakeTurn();
+            BoardInvariants.Check();
+            if (wasAdShowing && !game.IsAdShowing) ads++;
+        }
+
+        if (areasDone < AREAS) Console.Error.WriteLine($"Seed {seed} gave up in area {areasDone + 1}: {string.Join(" | ", game.Board)}");
+        return new Outcome(areasDone == AREAS, deals, ads, game.PlayerLevel, Clock.Time);
+    }
+
+    private sealed record Outcome(bool IsFinished, int[] Deals, int Ads, int Level, float Seconds);
+}

@@ -1,0 +1,35 @@
+using System.CommandLine;
+using Glimmerbay.Bench;
+
+var seed = new Option<int>("--seed") { Description = "The first seed.", DefaultValueFactory = _ => 1, Recursive = true };
+var bench = new RootCommand("Measurements and long runs of Glimmerbay. A broken invariant ends one with a non-zero status.") { seed };
+
+Add("play", "A bot plays from the first launch through every area.", "--games", 10, PlayBench.Run);
+Add("monkey", "Random taps, pauses, quits and clock jumps.", "--taps", 30_000, MonkeyBench.Run);
+Add("crash", "Kills a process while it saves, and launches again.", "--runs", 25, CrashBench.Run);
+Add("frames", "A full board being shuffled, in the real window.", "--shuffles", 2, FramesBench.Run);
+AddChild(CrashBench.CHILD_COMMAND, CrashBench.PlayUntilKilled);
+AddChild(FramesBench.CHILD_COMMAND, FramesBench.MeasureInWindow);
+return bench.Parse(args).Invoke();
+
+void Add(string name, string description, string countName, int defaultCount, Func<int, int, bool> run)
+{
+    var count = new Option<int>(countName) { DefaultValueFactory = _ => defaultCount };
+    count.Validators.Add(result =>
+    {
+        if (result.Tokens is [var token] && token.Value is "0" or ['-', ..]) result.AddError($"{countName} must be at least 1.");
+    });
+    var command = new Command(name, description) { count };
+    command.SetAction(parsed => run(parsed.GetValue(count), parsed.GetValue(seed)) ? 0 : 1);
+    bench.Add(command);
+}
+
+// The half of a bench that runs in a process of its own.
+void AddChild(string name, Action<string, int> run)
+{
+    var (directory, number) = (new Argument<string>("directory"), new Argument<int>("number"));
+    var command = new Command(name) { directory, number };
+    command.Hidden = true;
+    command.SetAction(parsed => run(parsed.GetRequiredValue(directory), parsed.GetValue(number)));
+    bench.Add(command);
+}
