@@ -11,7 +11,7 @@ public sealed class VirtualDisplay : IDisposable
     public VirtualDisplay(int width = 540, int height = 960)
     {
         Size = new Vector2(width, height);
-        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-noreset", "-fbdir", screenDirectory.FullName];
+        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-noreset", "-nocursor", "-fbdir", screenDirectory.FullName];
         server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
         server.BeginErrorReadLine();
         Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
@@ -43,19 +43,9 @@ public sealed class VirtualDisplay : IDisposable
     public void Click(Vector2 point, float holdSeconds)
     {
         var hold = holdSeconds > 0 ? FormattableString.Invariant($"sleep {holdSeconds}") : "";
-        Xdotool($"mousemove {(int)point.X} {(int)(Size.Y - point.Y)} mousedown 1 {hold} mouseup 1");
-    }
-
-    /// <summary>Runs xdotool and returns whether it succeeded.</summary>
-    public bool Xdotool(string arguments)
-    {
-        using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments)
-        {
-            Environment = { ["DISPLAY"] = Name },
-            RedirectStandardOutput = true,
-        })!;
+        var script = $"mousemove {(int)point.X} {(int)(Size.Y - point.Y)} mousedown 1 {hold} mouseup 1";
+        using var tool = Process.Start(new ProcessStartInfo("xdotool", script) { Environment = { ["DISPLAY"] = Name } })!;
         tool.WaitForExit();
-        return tool.ExitCode == 0;
     }
 
     public void Dispose()

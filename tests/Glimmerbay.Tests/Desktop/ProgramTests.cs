@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Glimmerbay.Tests.Desktop;
 
 /// <summary>The real executable, in a real window. The headless driver sets its data directory up and reads it afterwards.</summary>
@@ -5,6 +7,44 @@ namespace Glimmerbay.Tests.Desktop;
 public sealed class ProgramTests : IDisposable
 {
     private readonly VirtualDisplay display = new();
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void Real_clicks_move_and_deal_and_a_signal_quits_with_the_game_saved(string signal)
+    {
+        using var game = GameDriver.WithBoard("9 9 9", "9 9");
+        var (source, target) = (BoardGestures.ContainerPoint(1), BoardGestures.ContainerPoint(0));
+        var deal = game.Require("Deal").ScreenRect.Center;
+        game.Quit();
+
+        using var program = StartAndWaitForWindow(game);
+        var before = WaitForStillPicture(program);
+        display.Click(source, holdSeconds: 0.1f);
+        display.Click(target, holdSeconds: 0);
+        var moved = WaitForStillPicture(program, differentFrom: before);
+        display.Click(deal, holdSeconds: 0);
+        WaitForStillPicture(program, differentFrom: moved);
+
+        program.Signal(signal);
+        Assert.Equal(0, program.WaitForExit());
+        Assert.Empty(program.Errors);
+        game.Launch();
+        Assert.StartsWith("9 9 9 9 9", game.Board[0]);
+        Assert.True(game.Stacks.Sum(stack => stack.Count) > 5, "The deal brought no coins.");
+    }
+
+    [Fact]
+    public void Broken_content_is_refused_with_the_file_and_the_field()
+    {
+        using var game = new GameDriver();
+        game.WithContent("Coins.json", json => json.Replace("#1FA2F2", "blue"));
+
+        // A second installation, whose Content folder is the edited one.
+        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory)) File.Copy(file, game.DataFile(Path.GetFileName(file)));
+        using var program = new ChildProcess(game.DataFile("glimmerbay.dll"), ["--data-dir", game.DataFile("data")], ("DISPLAY", display.Name));
+        AssertRefused(program, "Coins.json: coinDefs[0].modelColor");
+    }
 
     [Theory]
     [InlineData("--size 12x9", "--size")]
@@ -64,7 +104,21 @@ public sealed class ProgramTests : IDisposable
     private ChildProcess StartAndWaitForWindow(GameDriver game)
     {
         var program = Start(game.Host.DataDirectory);
-        program.WaitUntil(() => display.Xdotool("search --onlyvisible --name Glimmerbay"));
+        program.WaitUntil(() => !display.IsBlank);
         return program;
+    }
+
+    /// <summary>Waits until the window has shown the same picture for a while, which is how a test sees animations end.</summary>
+    private byte[] WaitForStillPicture(ChildProcess program, byte[]? differentFrom = null)
+    {
+        var (picture, still) = (display.ReadScreen(), Stopwatch.StartNew());
+        program.WaitUntil(() =>
+        {
+            var now = display.ReadScreen();
+            if (!now.SequenceEqual(picture) || now.SequenceEqual(differentFrom ?? [])) still.Restart();
+            picture = now;
+            return still.Elapsed > TimeSpan.FromSeconds(1.5);
+        });
+        return picture;
     }
 }
