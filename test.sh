@@ -7,3 +7,9 @@ source scripts/packages.sh
 install_missing "${GAME_PACKAGES[@]}" "${TEST_PACKAGES[@]}"
 dotnet build --configuration Release --nologo
 dotnet test --configuration Release --no-build "$@"
+
+# Short runs of the bench, for their invariants only.
+if [ $# -eq 0 ]; then
+  dotnet run --configuration Release --no-build --project bench/Glimmerbay.Bench -- play --games 1
+  dotnet run --configuration Release --no-build --project bench/Glimmerbay.Bench -- monkey --taps 10000
+fi

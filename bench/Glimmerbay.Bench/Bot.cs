@@ -9,7 +9,7 @@ internal sealed class Bot(GameDriver game)
     private const int TIGHT_ROOM = 8;
 
     /// <summary>The ways out of a panel, the most wanted first.</summary>
-    private static readonly string[] Answers = ["Accept", "Next", "Continue", "Revive/PlayOn", "Revive/WatchAd", "Revive/Restart", "Close"];
+    private static readonly string[] Answers = ["Agree", "Accept", "Next", "Continue", "Revive/PlayOn", "Revive/WatchAd", "Revive/Restart", "Close"];
 
     private readonly List<Graphic> hits = [];
 
@@ -44,7 +44,7 @@ internal sealed class Bot(GameDriver game)
         if (game.Find(name)?.Get<Button>() is not { CanBeClicked: true } button) return false;
 
         // Closing an ad early would forfeit its reward, and closing the revive popup solves nothing.
-        if (name == "Close" && (game.IsAdShowing || game.Shows("Revive/Close"))) return false;
+        if (name == "Close" && (game.IsAdShown || game.Shows("Revive/Close"))) return false;
         var point = button.Element.ScreenRect.Center;
         if (TopmostAt(point)?.IsWithin(button.Node) != true) return false;
         game.Tap(point);

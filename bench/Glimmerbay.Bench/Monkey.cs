@@ -118,7 +118,7 @@ internal sealed class Monkey(int seed)
         for (var calm = 0; calm < 3;)
         {
             Require(Clock.Time < deadline, "the board never came to rest");
-            var isOffered = game.Shows("Revive/Restart") && !game.IsAdShowing;
+            var isOffered = game.Shows("Revive/Restart") && !game.IsAdShown;
             if (bot.IsBoardFree || isOffered) game.Wait(0.5f);
             else bot.ClearTheWay();
             var isStill = BoardActivity.IsSettled && Board.AllCoins.All(coin => coin is { IsMoving: false, CurrentStack: not null });

@@ -40,10 +40,10 @@ internal static class PlayBench
         AreaManager.OnAreaCompleted.Subscribe(game.App, area => areasDone = Math.Max(areasDone, area));
         while (areasDone < AREAS && deals[areasDone] < DEALS_BEFORE_GIVING_UP && Clock.Time < SECONDS_BEFORE_GIVING_UP)
         {
-            var wasAdShowing = game.IsAdShowing;
+            var wasAdShown = game.IsAdShown;
             bot.TakeTurn();
             BoardInvariants.Check();
-            if (wasAdShowing && !game.IsAdShowing) ads++;
+            if (wasAdShown && !game.IsAdShown) ads++;
         }
 
         if (areasDone < AREAS) Console.Error.WriteLine($"Seed {seed} gave up in area {areasDone + 1}: {string.Join(" | ", game.Board)}");
