@@ -46,6 +46,9 @@ public interface HVModule
 
     void UnlockManualInit();
 
+    /// <summary>Unhooks the module from others, drops its own subscribers and forgets its result.</summary>
+    void Clear();
+
     /// <summary>Unhooks the module and its subtree, and counts them as succeeded without starting them.</summary>
     void Skip();
 }

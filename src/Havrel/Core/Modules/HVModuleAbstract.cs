@@ -125,6 +125,10 @@ public abstract partial class HVModuleAbstract<M, C, S> : HVSingleton<M>, HVModu
         ClearInitialization();
         Callbacks.OnInitialized.UnsubscribeAllOf(this);
         startTime = Clock.Time;
+
+        // All are unhooked before any completes, since modules start on the completion of others.
+        ListDescendantsOf(this);
+        foreach (var descendant in descendants) descendant.Clear();
         foreach (var child in children) child.Skip();
         InitializationComplete(true);
         Callbacks.Clear();

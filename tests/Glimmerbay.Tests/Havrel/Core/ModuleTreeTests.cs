@@ -76,15 +76,15 @@ public sealed class ModuleTreeTests : IDisposable
     }
 
     [Theory]
-    [InlineData("0")]
-    [InlineData("false")]
-    public void A_disabled_modules_subtree_is_skipped_and_those_who_wait_for_it_go_on(string value)
+    [InlineData("Branch", "0", "branch True,core True")]
+    [InlineData("HVCore", "false", "core True")]
+    public void A_disabled_modules_subtree_is_skipped_and_those_who_wait_for_it_go_on(string key, string value, string heard)
     {
         leaf.Start = () => trace.Add("leaf ran");
-        scene.WithRemoteConfig(("Branch", value)).Launch().Wait(10);
+        scene.WithRemoteConfig((key, value)).Launch().Wait(10);
 
-        Assert.Equal(["leaf True", "branch True", "core True"], trace);
-        Assert.Contains("[HV Branch] Module disabled ! (Remote =False)", scene.LogLines);
+        Assert.Equal(heard.Split(','), trace);
+        Assert.Single(scene.LogLines, line => line.EndsWith("] Module disabled ! (Remote =False)"));
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class ModuleTreeTests : IDisposable
     {
         protected override HVModule Parent => HVCore.Instance;
 
-        protected override void InitializeCallbacks() => Listen(HavrelSDK.Callbacks.Initialization, Initialize);
+        protected override void InitializeCallbacks() => Listen(HVRemoteConfig.Callbacks.OnInitialized, _ => Initialize());
 
         protected override void InitializeModule() => InitializationComplete(true);
     }
