@@ -15,12 +15,6 @@ public sealed partial class GameDriver
     /// <summary>A running game that has loaded a save file with this text.</summary>
     public static GameDriver WithSave(string json) => Start(game => File.WriteAllText(game.DataFile(SAVE_FILE), json));
 
-    public override SceneDriver Launch()
-    {
-        base.Launch();
-        return WaitUntil(() => !WaitsForLoad || !GameSaveManager.Instance!.IsLoading);
-    }
-
     /// <summary>Ends the launch with no last save, as a killed process would. The preferences are fully up to date.</summary>
     public GameDriver Kill()
     {

@@ -17,6 +17,13 @@ public sealed partial class HVCore : HVModuleAbstract<HVCore, HVCoreCallbacks, H
     private int daysSinceLastConnection;
     private int currentSessionNumber;
     private bool waitsForTester;
+    private HVNoInternetPopup? noInternetPopup;
+
+    /// <summary>Makes the no-internet popup, unless the scene has one. Without any, the device counts as online.</summary>
+    public Func<HVNoInternetPopup>? NoInternetPopup { get; init; }
+
+    /// <summary>Makes the update popup, unless the scene has one.</summary>
+    public Func<HVUpdatePopup>? UpdateVersionPopup { get; init; }
 
     /// <summary>Makes the QA console, on a tester's device only.</summary>
     public Func<HVQAModeConsole>? QaModeTemplate { get; init; }
@@ -33,7 +40,7 @@ public sealed partial class HVCore : HVModuleAbstract<HVCore, HVCoreCallbacks, H
 
     public int GetCurrentSessionNumber() => currentSessionNumber;
 
-    public bool HasInternetConnection() => true;
+    public bool HasInternetConnection() => noInternetPopup?.HasInternetConnection ?? true;
 
     /// <summary>Starts the SDK, once a launch, even if a module is still running or has failed.</summary>
     public override void Initialize()
@@ -50,6 +57,9 @@ public sealed partial class HVCore : HVModuleAbstract<HVCore, HVCoreCallbacks, H
         InitWithoutTimer();
         waitsForTester = HVQAModeConsole.ShouldStartQAMode;
         if (waitsForTester) StartQAMode();
+        noInternetPopup = FindOrCreate(NoInternetPopup);
+        FindOrCreate(UpdateVersionPopup);
+        Listen(Callbacks.OnInitialized, SendAnalytics);
         Listen(HVRemoteConfig.Callbacks.OnInitialized, OnRemoteConfigInitialized);
     }
 
@@ -71,6 +81,7 @@ public sealed partial class HVCore : HVModuleAbstract<HVCore, HVCoreCallbacks, H
         Log($"Day since first connection : {daysSinceFirstConnection}");
         Log($"Day since last connection : {daysSinceLastConnection}");
         Log($"Session #: {currentSessionNumber}");
+        if (currentSessionNumber <= 1) SendHardwareInfo();
         InitializationComplete(true);
     }
 

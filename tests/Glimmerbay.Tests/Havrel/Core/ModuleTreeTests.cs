@@ -1,9 +1,10 @@
+using Havrel.Analytics;
 using Havrel.Core;
 using Havrel.RemoteConfig;
 
 namespace Glimmerbay.Tests.Havrel;
 
-/// <summary>The framework, on a small tree of its own: the core, remote config, and a branch with one leaf.</summary>
+/// <summary>The framework, on a small tree of its own: the core, what it calls, and a branch with one leaf.</summary>
 public sealed class ModuleTreeTests : IDisposable
 {
     private readonly List<string> trace = [];
@@ -16,8 +17,10 @@ public sealed class ModuleTreeTests : IDisposable
     {
         scene = new SceneDriver(() =>
         {
-            foreach (var module in new Component[] { new HVCore(), new HVRemoteConfigManager(), branch, leaf })
+            var analytics = new HVAnalyticsManager();
+            foreach (var module in new Component[] { new HVCore(), new HVRemoteConfigManager(), analytics, branch, leaf })
                 new Node("Module").Add(module);
+            HavrelSDK.Callbacks.Initialization.Subscribe(analytics, analytics.Initialize);
             leaf.Callbacks.OnInitialized.Subscribe(App.Current, success => trace.Add($"leaf {success}"));
             leaf.Callbacks.Initialization.Subscribe(App.Current, () => trace.Add("leaf starts its children"));
             branch.Callbacks.OnInitialized.Subscribe(App.Current, success => trace.Add($"branch {success}"));
@@ -37,7 +40,7 @@ public sealed class ModuleTreeTests : IDisposable
         scene.Launch().Do(leaf.Initialize).Do(() => leaf.Report(false)).Wait(10);
 
         Assert.Equal(["leaf True", "branch True", "core True", "leaf starts its children"], trace);
-        Assert.Equal((3, 3), (HVCore.Instance.TotalSubModules, HVCore.Instance.TotalSubModulesCompleted));
+        Assert.Equal((4, 4), (HVCore.Instance.TotalSubModules, HVCore.Instance.TotalSubModulesCompleted));
         Assert.Contains("[HV Leaf] Module already initialized !", scene.LogLines);
         Assert.Contains("[HV Leaf] End of initialization has already been triggered !", scene.LogLines);
     }
@@ -48,7 +51,7 @@ public sealed class ModuleTreeTests : IDisposable
         branch.InitWithoutTimer();
         scene.Launch().Wait(5.1f);
         Assert.Equal(
-            (InitializationStatus.IN_PROGRESS, 1), (branch.InitializationStatus, HVCore.Instance.TotalSubModulesCompleted));
+            (InitializationStatus.IN_PROGRESS, 2), (branch.InitializationStatus, HVCore.Instance.TotalSubModulesCompleted));
 
         scene.Wait(0.2f).Do(() => leaf.Report(true));
         Assert.Equal(["leaf False", "branch False", "core False", "leaf True", "branch True", "core True"], trace.Skip(1));

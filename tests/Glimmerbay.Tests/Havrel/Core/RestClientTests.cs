@@ -1,4 +1,6 @@
 using Havrel.Core;
+using Havrel.MMP.Adjust;
+using Havrel.Tools;
 
 namespace Glimmerbay.Tests.Havrel;
 
@@ -111,6 +113,32 @@ public sealed class RestClientTests : IDisposable
 
         game.Environment["HAVREL_SHARED_KEY"] = "another key";
         Assert.Equal((false, 403), Upload());
+    }
+
+    [Fact]
+    public void A_cpe_verification_posts_the_players_record_and_reports_each_outcome()
+    {
+        bool Verify() => Await<bool, int>(done => HVZQAdjustVerification.SendEvent("ev+1", accepted => done(accepted, 0))).Item1;
+        game.Wait(3).Do(() => HVLTVMeasurement.AddRevenue(0.125));
+        HVHttpClient.DefaultHeaders["x-stale"] = HVHttpClient.DefaultParameters["stale"] = "1";
+        game.Host.Now = DateTime.UnixEpoch.AddSeconds(1_900_000_000.25).ToLocalTime();
+        game.App.SetFocused(true);
+        Prefs.SetString("hv_total_playtime", "41.7");
+
+        Assert.True(Verify());
+        var request = server.Requests.Single();
+        Assert.Equal((server.Url + "/v1/adjust-events/cpe", false), (request.Url, request.Headers.ContainsKey("x-stale")));
+        Assert.Equal(
+            """{"playtime":"42","ltv":"0.125","appToken":"local","eventToken":"ev+1","adid":"local-adjust-id","""
+            + $"\"idfa\":\"{HVApplication.Device.UniqueIdentifier}\",\"eventTime\":\"1900000000\"}}",
+            request.Body);
+
+        server.Respond = refused => (409, PublisherApi.SignatureOf(refused));
+        Assert.False(Verify());
+        Assert.Equal(["POST Request failed : HTTP 409 Conflict:<hidden>"], game.TakeErrors());
+        Assert.Equal(
+            ["design cpe_post_request:success 0", "design cpe_post_request:failure:HTTP_409_Conflict:<hidden> 0"],
+            game.EventsSent().Where(sent => sent.Contains("cpe")));
     }
 
     private (T1, T2) Await<T1, T2>(Action<Action<T1, T2>> send)

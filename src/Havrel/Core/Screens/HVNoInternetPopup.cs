@@ -1,0 +1,102 @@
+using Havrel.Analytics;
+
+namespace Havrel.Core;
+
+/// <summary>Knows whether the device is online and, where it is activated, stops the player while it is not.</summary>
+public sealed class HVNoInternetPopup : Component
+{
+    private const string ACTIVATED_KEY = "HVNoInternetPopup";
+    private const string CONNECTED_DELAY_KEY = "CheckInternetDelayWhenConnected";
+    private const string NOT_CONNECTED_DELAY_KEY = "CheckInternetDelayWhenNotConnected";
+
+    private double delayWhenConnected = 60;
+    private double delayWhenNotConnected = 30;
+    private float timeCounter;
+    private bool buttonClicked;
+    private int probesSent;
+    private int newestProbeAnswered;
+    private Notice? popUp;
+
+    /// <summary>Whether the connection is checked regularly and the popup may show. Remote config has the last word.</summary>
+    public bool IsActivated { get; set; }
+
+    public bool HasInternetConnection { get; private set; } = true;
+
+    protected override void OnCreate()
+    {
+        HVRemoteConfig.AddDefaultValue(ACTIVATED_KEY, IsActivated);
+        HVRemoteConfig.AddDefaultValue(CONNECTED_DELAY_KEY, delayWhenConnected);
+        HVRemoteConfig.AddDefaultValue(NOT_CONNECTED_DELAY_KEY, delayWhenNotConnected);
+        HVRemoteConfig.Callbacks.OnInitialized.Subscribe(this, UpdateRemoteConfigValues);
+        Probe();
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (!IsActivated) return;
+        timeCounter += Clock.FIXED_STEP;
+        var period = HasInternetConnection ? delayWhenConnected : delayWhenNotConnected;
+        if (timeCounter <= period) return;
+
+        HVCore.Instance.Log($"Checking internet connection after {InvariantNumber.Format(period)} secs...");
+        timeCounter = 0;
+        Probe();
+    }
+
+    private void UpdateRemoteConfigValues(bool success)
+    {
+        // An unreadable period comes back as -1, which would send a probe on every step.
+        if (HVRemoteConfig.GetDoubleValue(CONNECTED_DELAY_KEY) is > 0 and var connected) delayWhenConnected = connected;
+        if (HVRemoteConfig.GetDoubleValue(NOT_CONNECTED_DELAY_KEY) is > 0 and var offline) delayWhenNotConnected = offline;
+        IsActivated = HVRemoteConfig.GetBooleanValue(ACTIVATED_KEY);
+        Probe();
+    }
+
+    /// <summary>With no page to ask, the device counts as online.</summary>
+    private void Probe()
+    {
+        if (HVLocalSettings.ConnectivityProbeUrl is not { Length: > 0 } url) return;
+        var number = ++probesSent;
+        HVHttpClient.Send(new HVRequest(url), (response, _) =>
+        {
+            // A probe that hung while the device was offline must not overrule a later one that got through.
+            if (IsDestroyed || number < newestProbeAnswered) return;
+            newestProbeAnswered = number;
+            HasInternetConnection = response is not null;
+            if (HasInternetConnection) Hide();
+            else Show();
+            HVCore.Instance.Log(HasInternetConnection ? "...Internet connection OK !" : "...No internet connection !");
+        });
+    }
+
+    private void Show()
+    {
+        if (!IsActivated) return;
+        popUp ??= BuildPopUp();
+        popUp.Button.Caption.Text = "Try again";
+        if (popUp.IsShown) return;
+        HVAnalytics.NewDesignEvent("NoInternetPopupDisplayed", 0);
+        popUp.Show();
+    }
+
+    private void Hide()
+    {
+        if (popUp is not { IsShown: true }) return;
+        HVAnalytics.NewDesignEvent($"NoInternetPopupDisabledManually: {buttonClicked}", 0);
+        buttonClicked = false;
+        popUp.Hide();
+    }
+
+    private Notice BuildPopUp()
+    {
+        const string message = "You seem to be offline.\nCheck your connection to keep playing.";
+        var canvas = HVCanvas.Create("NoInternet", HVCanvas.POPUP, Node);
+        var notice = Notice.Create(canvas, "NoInternetPopup", "No internet", "wifi-off", Skin.Red, message, "");
+        notice.Button.OnClick(() =>
+        {
+            (buttonClicked, notice.Button.Caption.Text) = (true, "Checking...");
+            Probe();
+        });
+        return notice;
+    }
+}

@@ -1,0 +1,113 @@
+using Havrel.Core;
+using Havrel.Mediation;
+
+namespace Glimmerbay.Tests.Havrel;
+
+public class StartUpScreenTests
+{
+    private static List<string> Sent(GameDriver game, string id) =>
+        game.EventsSent().FindAll(sent => sent.StartsWith($"design {id}"));
+
+    [Fact]
+    public void The_loading_screen_covers_the_game_until_the_modules_are_up_and_the_start_is_reported()
+    {
+        using var game = GameDriver.Start(game => game.SkipsLoadingScreen = false);
+        Assert.InRange(game.Require("Progress/Fill").Require<Image>().Fill, 0.1f, 0.99f);
+        game.Tap(game.Require("Deal").ScreenRect.Center);
+        Assert.True(UIClickBlocker.IsAnyUIBlocking());
+
+        game.WaitUntil(() => HavrelSDK.IsInitialized, seconds: 1).Step(2);
+        Assert.False(game.Shows("LoadingScreen") || game.Shows("UpdatePopup") || game.Shows("NoInternetPopup"));
+        Assert.Equal(16, HVCore.Instance.TotalSubModules);
+
+        game.Relaunch().Wait(6);
+        Assert.Single(Sent(game, "HardwareInfo {Type=Desktop "));
+        Assert.Equal(2, Sent(game, "LoadingScreenCompleted").Count);
+        Assert.Equal([17, 17], Sent(game, "SDKLoadComplete {hv_core=1.0.0:True").Select(sent => sent.Split(":True").Length - 1));
+    }
+
+    [Fact]
+    public void A_server_that_hangs_holds_the_player_up_for_four_seconds_at_most()
+    {
+        using var server = new LoopbackServer(_ => null);
+        using var game = GameDriver.Start(game =>
+        {
+            game.SkipsLoadingScreen = false;
+            game.Environment["HAVREL_GEOLOCATION_URL"] = game.Environment["HAVREL_CONNECTIVITY_PROBE_URL"] = server.Url;
+        });
+
+        Assert.True(game.Wait(3.8f).Shows("LoadingScreen"));
+        Assert.False(game.Wait(0.3f).Shows("LoadingScreen") || HavrelSDK.IsInitialized);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_loading_screen_waits_for_a_promised_app_open_ad_but_not_for_ever_and_loads_the_next_scene_once(bool adAnswers)
+    {
+        using var game = GameDriver.Start(game => game.WithRemoteConfig(("HVApplovinMax", "0")));
+        var scenesLoaded = 0;
+        HVMediation.AddAppOpenCondition(() => true);
+        new Node("Splash").Add(
+            new HVLoadingScreen { ActionWhenLoaded = LoadedAction.LoadNextScene, NextScene = () => scenesLoaded++ });
+
+        game.Wait(2);
+        Assert.Equal((true, 0), (HavrelSDK.IsInitialized, scenesLoaded));
+
+        if (adAnswers) game.Do(HVMediation.Callbacks.OnAppOpenAdFailedToLoad.Raise);
+        game.Wait(adAnswers ? 0.1f : 8.1f);
+        Assert.Equal(1, scenesLoaded);
+    }
+
+    [Fact]
+    public void Going_offline_shows_the_popup_until_a_retry_gets_through()
+    {
+        using var server = new LoopbackServer();
+        using var game = GameDriver.Start(game =>
+        {
+            game.Environment["HAVREL_CONNECTIVITY_PROBE_URL"] = server.Url;
+            game.WithRemoteConfig(("HVNoInternetPopup", "true"), ("CheckInternetDelayWhenConnected", "20,5"));
+        });
+        game.WaitInRealTime(() => server.Requests.Count == 2 && game.LogLines.Any(line => line.Contains("connection OK")));
+
+        server.Respond = _ => (503, "");
+        game.WaitUntil(() => game.LogLines.Any(line => line.Contains("Checking internet connection after 20.5 secs...")));
+        game.WaitInRealTime(() => game.Shows("NoInternetPopup")).Wait(0.5f);
+        Assert.False(HavrelSDK.IsConnectedToInternet);
+
+        server.Respond = _ => (200, "");
+        game.Press("Try again").WaitInRealTime(() => !game.Shows("NoInternetPopup"), seconds: 10);
+        Assert.True(HavrelSDK.IsConnectedToInternet);
+        Assert.Equal(
+            ["design NoInternetPopupDisplayed 0", "design NoInternetPopupDisabledManually:_True 0"], Sent(game, "NoInternet"));
+    }
+
+    [Fact]
+    public void Unless_the_popup_is_activated_an_offline_player_plays_on()
+    {
+        using var server = new LoopbackServer(_ => (500, ""));
+        using var game = GameDriver.Start(game => game.Environment["HAVREL_CONNECTIVITY_PROBE_URL"] = server.Url);
+
+        game.WaitInRealTime(() => !HavrelSDK.IsConnectedToInternet).Wait(70);
+
+        Assert.False(game.Shows("NoInternetPopup"));
+        Assert.DoesNotContain(game.LogLines, line => line.Contains("Checking internet"));
+    }
+
+    [Theory]
+    [InlineData("1")]
+    [InlineData("0")]
+    public void A_newer_version_sends_the_player_to_the_store(string closable)
+    {
+        using var game = GameDriver.Start(game =>
+            game.WithRemoteConfig(("HVVersionToBeUpdated", "1.10"), ("HVUpdatePopupClosable", closable)));
+        game.Wait(1);
+        Assert.Equal(closable == "1", game.Shows("UpdatePopup/Close"));
+
+        game.Press("UpdatePopup/Confirm").Wait(0.5f);
+        Assert.EndsWith("market://details?id=com.zq.glimmerbay", game.TextOf("OtherAppNotice/Message"));
+        Assert.Equal(closable == "0", game.Press("OK").Shows("UpdatePopup"));
+        Assert.Contains("AppstoreHandler:: Appstore closed.", game.LogLines);
+        Assert.Single(Sent(game, "UpdatePopupDisplayed"));
+    }
+}
