@@ -29,6 +29,7 @@ public sealed class App : ILifetime, IDisposable
         }
         catch
         {
+            foreach (var root in Scene.Roots) root.Abandon();
             (IsDestroyed, current) = (true, null);
             throw;
         }

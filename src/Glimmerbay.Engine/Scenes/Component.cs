@@ -7,7 +7,7 @@ public abstract class Component : ILifetime
     private bool isCreated;
 
     public Node Node { get; internal set; } = null!;
-    public bool IsDestroyed { get; private set; }
+    public bool IsDestroyed { get; internal set; }
 
     /// <summary>Created, enabled and on an active node: its frame hooks run.</summary>
     public bool IsLive { get; private set; }

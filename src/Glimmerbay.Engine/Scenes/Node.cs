@@ -144,6 +144,14 @@ public class Node : ILifetime
         Detach();
     }
 
+    /// <summary>Ends a half-built tree without running its hooks, so that no static signal reaches it in a later launch.</summary>
+    internal void Abandon()
+    {
+        IsDestroyed = true;
+        foreach (var component in components) component.IsDestroyed = true;
+        foreach (var child in children) child.Abandon();
+    }
+
     private void Attach(Node? parent)
     {
         Parent = parent;

@@ -75,6 +75,20 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_launch_that_fails_leaves_no_subscription_behind()
+    {
+        var signal = new Signal();
+        using var scene = new SceneDriver(() =>
+        {
+            signal.Subscribe(new Node("Actor").Add(new Actor()), () => Assert.Fail("Still subscribed."));
+            throw new ContentException("Broken.json", "", "it is broken");
+        });
+
+        Assert.Throws<ContentException>(scene.Launch);
+        signal.Raise();
+    }
+
+    [Fact]
     public void Static_state_and_subscriptions_do_not_outlive_a_launch()
     {
         var signal = new Signal();
