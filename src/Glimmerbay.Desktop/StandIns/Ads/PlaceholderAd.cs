@@ -29,6 +29,7 @@ public sealed class PlaceholderAd : Component
         var rays = picture.AddIcon("Rays", "rays", 0, 0, 480);
         rays.Alpha = 0.55f;
         rays.Node.TweenTurn(new Vector3(0, 0, -360), RAYS_TURN_TIME).Eased(Ease.Linear).Looped(Tween.FOREVER).InRealTime();
+        picture.AddImage("Backing", Sprite.Solid, Skin.Purple.Lip, 0, 0, 150, 120);
         picture.AddIcon("Icon", "ad", 0, 0, 250);
         card.AddText("Title", TITLE, 84, 0, -185, 800);
         card.AddText("Body", "No ad network is connected.\nA real ad would play here.", 44, 0, -320, 800).Color = Theme.SoftInk;

@@ -57,8 +57,8 @@ public static class GdprWindowBuilder
     private static GdprChoices AddChoices(Element page, GdprFlexibility flexibility)
     {
         var intro = flexibility == GdprFlexibility.Flexible
-            ? "Choose what you are happy with. The game plays the same either way."
-            : "To play, please read and accept each of these.";
+            ? "Choose what you are happy with.\nThe game plays the same either way."
+            : "To play, please read and accept\neach of these.";
         page.AddText("Intro", intro, 42, 0, 430, INNER_WIDTH - 40).Color = Theme.SoftInk;
         return new GdprChoices(
             AddChoice(page, 0, "Advertising", "Personalised ads", "Ad partners may use my data to pick ads for me."),

@@ -1,0 +1,108 @@
+using Glimmerbay.Desktop.StandIns;
+using Havrel.Mediation;
+using Havrel.MMP;
+using Havrel.MMP.Adjust;
+
+namespace Glimmerbay.Tests.Havrel.MMP;
+
+// A placeholder interstitial earns 0.008 dollars, and a rewarded ad 0.015.
+public sealed class AttributionTests
+{
+    private const string INTERSTITIAL = "USD Placeholder local-interstitial pause";
+    private const string AGGREGATED = "USD aggregated aggregated aggregated";
+
+    [Theory]
+    [InlineData("RevenueEventFrequency", "1", 4, $"0.008 {INTERSTITIAL}")]
+    [InlineData("RevenueEventFrequency", "2", 2, $"0.016 {AGGREGATED}")]
+    [InlineData("RevenueEventFrequency", "0", 0, "")]
+    [InlineData("RevenueAmountIncrementer", "5", 4, $"0.00805 {AGGREGATED}")]
+    [InlineData("RevenueAmountMultiplier", "2,5", 4, $"0.02 {AGGREGATED}")]
+    public void Adjust_hears_of_each_impression_and_of_the_tuned_batches(string key, string value, int batches, string batch)
+    {
+        using var game = GameDriver.Start(game => game.WithRemoteConfig((key, value)));
+        ShowInterstitials(game, 4);
+        Assert.Equal(Enumerable.Repeat($"0.008 {INTERSTITIAL}", 4), Sent(game, "adRevenue applovin_max_sdk "));
+        Assert.Equal(Enumerable.Repeat(batch, batches), Sent(game, "adRevenue applovin_max_sdk_aggregated "));
+    }
+
+    [Fact]
+    public void Facebook_gets_purchases_of_one_size_and_the_rest_is_carried_across_launches()
+    {
+        using var game = GameDriver.Start(game => game.WithPrefs(("FBStoredRevenue", "damaged")));
+        ShowInterstitials(game, 1);
+        Assert.Empty(Sent(game, "purchase ", "Facebook"));
+
+        game.Relaunch();
+        ShowInterstitials(game, 1);
+        Assert.Equal(
+            ["0.01 USD {adRevenueNetwork=Placeholder adRevenueUnit=local-interstitial adRevenuePlacement=pause}"],
+            Sent(game, "purchase ", "Facebook"));
+        Assert.StartsWith("0.006", Prefs.GetString("FBStoredRevenue"));
+    }
+
+    [Theory]
+    [InlineData("FBRevenueEventFrequency", "3", 1)]
+    [InlineData("FBRevenueMinValue", "much", 0)]
+    public void Facebook_waits_for_its_frequency_and_for_a_readable_minimum(string key, string value, int purchases)
+    {
+        using var game = GameDriver.Start(game => game.WithRemoteConfig((key, value)));
+        ShowInterstitials(game, 5);
+        Assert.Equal(purchases, Sent(game, "purchase ", "Facebook").Count);
+        Assert.Equal(value == "much", game.TakeErrors().Count > 0);
+    }
+
+    [Fact]
+    public void Milestones_are_sent_once()
+    {
+        using var game = GameDriver.Start(game => game.WithPrefs(("nbRV", 4)));
+        foreach (var hours in new[] { 25, 1, 24 })
+        {
+            game.Relaunch(closedFor: TimeSpan.FromHours(hours));
+            game.WaitForAd().Do(() => HVMediation.ShowRewarded(null, "here"));
+        }
+
+        Assert.Equal(["day-1", "rewarded", "rewarded-5", "rewarded", "rewarded"], Sent(game, "event "));
+    }
+
+    [Theory]
+    [InlineData("NO", 1, "True google_dma {eea=1 ad_personalization=1 ad_user_data=1}")]
+    [InlineData("", 0, "False google_dma {eea=0 ad_personalization=0 ad_user_data=0}")]
+    public void Adjust_is_told_the_consent_answer_and_the_region(string country, int consent, string expected)
+    {
+        using var server = new LoopbackServer($$"""{ "countryCode": "{{country}}" }""");
+        using var game = GameDriver.Start(game =>
+        {
+            game.Environment["HAVREL_GEOLOCATION_URL"] = server.Url;
+            game.WithPrefs(("hasGdprConsent", consent));
+        });
+        game.WaitInRealTime(() => Sent(game, "dataSharing ").Count > 0);
+        Assert.Equal([expected], Sent(game, "dataSharing "));
+    }
+
+    [Fact]
+    public void Attribution_and_deep_links_reach_the_apps_listeners()
+    {
+        using var game = GameDriver.Start().WaitForAd();
+        List<string> heard = [];
+        HVMMP.Callbacks.OnAttributionChanged.Subscribe(game.App, info => heard.Add($"{info.Network} {info.Campaign} {info.AdGroup}"));
+        HVMMP.Callbacks.OnDeferredDeepLink.Subscribe(game.App, heard.Add);
+
+        var setup = ((LocalAdjust)game.Host.Services.Get<IAdjustClient>()).Setup!;
+        game.Do(() => setup.AttributionChanged(new("Organic", Campaign: "spring", AdGroup: "puzzlers")));
+        game.Do(() => setup.DeferredDeepLinkReceived("glimmerbay://gift"));
+        Assert.Equal(["Organic spring puzzlers", "glimmerbay://gift"], heard);
+        Assert.Contains("design NetworkAttribution:Organic 0", game.EventsSent());
+    }
+
+    private static void ShowInterstitials(GameDriver game, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            game.WaitUntil(() => HVMediation.IsInterstitialReady).Do(() => HVMediation.ShowInterstitial("pause"));
+            game.CloseAd();
+        }
+    }
+
+    private static List<string> Sent(GameDriver game, string prefix, string service = "Adjust") =>
+        [.. game.EventsSent(service).Where(sent => sent.StartsWith(prefix)).Select(sent => sent[prefix.Length..])];
+}

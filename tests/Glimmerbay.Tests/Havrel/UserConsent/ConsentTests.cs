@@ -1,0 +1,163 @@
+using Glimmerbay.Desktop.StandIns;
+using Havrel.Analytics;
+using Havrel.Core;
+using Havrel.Mediation;
+using Havrel.UserConsent;
+using Havrel.UserConsent.GDPR;
+
+namespace Glimmerbay.Tests.Havrel.UserConsent;
+
+public sealed class ConsentTests : IDisposable
+{
+    private const string WINDOW = "Your privacy";
+
+    private readonly GameDriver game = new();
+
+    /// <summary>Whether the player has answered, and has accepted ads and analytics.</summary>
+    private static (bool, bool, bool) Stored =>
+        (Prefs.GetFlag("isGdrpAnswered"), Prefs.GetFlag("hasGdprConsent"), Prefs.GetFlag("hasAnalyticsConsent"));
+
+    private LocalConsentPlatform Platform => (LocalConsentPlatform)game.Host.Services.Get<IConsentPlatform>();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Nothing_starts_and_the_tutorial_takes_no_tap_until_a_new_player_has_answered()
+    {
+        game.Launch().Wait(seconds: 12);
+        for (var container = 0; container < 5; container++)
+        {
+            Assert.True(game.Shows(WINDOW));
+            Assert.Equal("", ((GameDriver)game.TapContainer(container)).Selection);
+        }
+
+        Assert.False(HVMediation.IsRewardedReady);
+        Assert.Empty(game.AdNetwork.Parameters);
+        Assert.False(File.Exists(game.DataFile(EventFile.FILE_NAME)));
+
+        game.Press("Agree").Wait(seconds: 1);
+        Assert.True(HavrelSDK.IsInitialized && HVMediation.IsRewardedReady);
+        Assert.Equal((true, true, true), Stored);
+        Assert.Equal(["hasUserConsent", "doNotSell", "userId"], game.AdNetwork.Parameters.Keys);
+        Assert.Single(game.EventsSent(), sent => sent.StartsWith("design GdprResult {TargetedAdvertisingAccepted=True"));
+        Assert.False(game.Relaunch().Wait(seconds: 1).Shows(WINDOW));
+    }
+
+    [Fact]
+    public void A_refusal_of_analytics_outlasts_the_launch_and_nothing_is_collected()
+    {
+        game.Launch().Wait(seconds: 1).Press("Let me choose").Press("Analytics").Press("Confirm").Wait(seconds: 1).Relaunch();
+        game.WaitForAd().Do(() => HavrelSdkMapper.PlayRewardedAd(_ => { }, "revive"));
+        game.WatchAd();
+
+        Assert.Equal((true, true, false), Stored);
+        Assert.Empty(game.EventsSent().Concat(game.EventsSent("Firebase")).Concat(game.EventsSent("Facebook")));
+        Assert.Equal(["dataSharing", "measurementConsent"], game.EventsSent("Adjust").Select(sent => sent.Split(' ')[0]).Distinct());
+    }
+
+    [Theory]
+    [InlineData("""{ "countryCode": "FR" }""", null, true, null)]
+    [InlineData("""{ "countryCode": "FR" }""", 0, true, null)]
+    [InlineData("""{ "countryCode": "FR" }""", 1, false, true)]
+    [InlineData("""{ "countryCode": "US", "region": "TX" }""", null, false, true)]
+    [InlineData("<html>", null, true, null)]
+    [InlineData("<html>", 0, false, false)]
+    [InlineData("{}", 1, false, true)]
+    public void The_country_and_the_stored_answer_decide_who_is_asked(string lookup, int? stored, bool isAsked, bool? hasConsent)
+    {
+        using var server = new LoopbackServer(lookup);
+        game.Environment["HAVREL_GEOLOCATION_URL"] = server.Url;
+        if (stored is not null) game.WithPrefs(("isGdrpAnswered", 1), ("hasGdprConsent", stored));
+        game.Launch().WaitInRealTime(() => game.Shows(WINDOW) || game.EventsSent("Adjust").Exists(sent => sent.StartsWith("data")));
+
+        Assert.Equal(isAsked, game.Shows(WINDOW));
+        Assert.Equal(hasConsent, game.AdNetwork.Parameters.GetValueOrDefault("hasUserConsent"));
+        Assert.Equal(hasConsent == true, game.AdNetwork.Parameters.ContainsKey("userId"));
+        Assert.Equal(lookup == "<html>", game.TakeErrors().Count > 0);
+    }
+
+    [Theory]
+    [InlineData("2")]
+    [InlineData("3")]
+    public void A_strict_window_is_confirmed_only_with_all_three_ticked(string display)
+    {
+        game.WithRemoteConfig(("GdprDisplay", display)).Launch().Wait(seconds: 1);
+        if (display == "2") game.Press("Let me choose");
+        game.Press("Advertising").Press("AgeLimit/Box").Press("Confirm");
+        Assert.True(game.Shows(WINDOW));
+        Assert.Equal(display == "2", game.Shows("ConfirmHint"));
+
+        game.Press("Analytics").Press("Confirm");
+        Assert.Equal((true, true, true), Stored);
+    }
+
+    [Fact]
+    public void Without_a_matching_window_the_answer_is_a_refusal_and_ads_still_load()
+    {
+        game.WithRemoteConfig(("GdprDisplay", "9")).Launch().Wait(seconds: 1);
+        Assert.Equal((true, false, true), Stored);
+        Assert.Equal(true, game.AdNetwork.Parameters["doNotSell"]);
+        Assert.True(HVMediation.IsRewardedReady);
+    }
+
+    [Fact]
+    public void A_later_change_of_mind_is_stored()
+    {
+        game.Launch().Wait(seconds: 1).Press("Agree").Do(HVUserConsent.ShowGDPR).Wait(seconds: 1);
+        game.Press("Let me choose").Press("Advertising").Press("Confirm");
+        Assert.Equal((true, false, true), Stored);
+
+        game.Do(() => HVAnalyticsTrackingButton.UpdateAnalyticsConsent(false)).Relaunch();
+        Assert.Equal((false, false), (HVUserConsent.HasFullConsent, HVUserConsent.GdprStatus.AnalyticsAccepted));
+    }
+
+    [Theory]
+    [InlineData("GdprBeforeAtt", "1", "GDPR ATTPrePopup ATT Mediation")]
+    [InlineData("GdprBeforeAtt", "0", "ATTPrePopup ATT GDPR Mediation")]
+    [InlineData("GdprType", "1", "GDPR ATTPrePopup ATT Mediation")]
+    [InlineData("HVGDPR", "0", "GDPR ATTPrePopup ATT Mediation")]
+    [InlineData("HVUserConsent", "0", "Mediation")]
+    public void The_steps_run_in_the_configured_order_and_then_the_services(string key, string value, string order)
+    {
+        game.WithPrefs(("isGdrpAnswered", 1)).WithRemoteConfig((key, value)).Launch().Wait(seconds: 1);
+        var started = game.LogLines.Where(line => line.Contains("Initialization started")).Select(line => line.Split("[HV ")[1].Split(']')[0]);
+        Assert.Equal(order.Split(' '), started.Where(tag => tag is "GDPR" or "ATTPrePopup" or "ATT" or "Mediation"));
+        Assert.True(HavrelSDK.IsInitialized);
+    }
+
+    [Theory]
+    [InlineData("Accept", true)]
+    [InlineData("Refuse", false)]
+    public void The_consent_platforms_form_is_asked_once(string button, bool hasConsent)
+    {
+        game.WithRemoteConfig(("GdprType", "2")).Launch().Wait(seconds: 1).Press($"ConsentForm/{button}").Wait(seconds: 1);
+        Assert.Equal((true, hasConsent, true), Stored);
+
+        game.Relaunch().Wait(seconds: 1);
+        Assert.False(game.Shows("ConsentForm") || game.Shows(WINDOW));
+        Assert.Equal((true, hasConsent, true), (HVUserConsent.IsIABCompliant, HVUserConsent.HasFullConsent, HVMediation.IsRewardedReady));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_answer_that_the_consent_platform_gives_by_itself_keeps_a_refusal_of_analytics(bool fails)
+    {
+        Platform.IsConsentRequired = false;
+        Platform.UpdateError = fails ? new ConsentError(3, "No connection") : null;
+        game.WithPrefs(("hasAnalyticsConsent", 0)).WithRemoteConfig(("GdprType", "2")).Launch().Wait(seconds: 1);
+
+        Assert.Equal((true, !fails, false), Stored);
+        Assert.Equal((!fails, true), (HavrelSDK.IsInitialized, HVMediation.IsRewardedReady));
+    }
+
+    [Theory]
+    [InlineData("111111111", false)]
+    [InlineData("1111111110", false)]
+    [InlineData("11111111110", true)]
+    public void Generic_consent_takes_the_first_ten_purposes(string purposes, bool hasConsent)
+    {
+        game.Launch().Do(() => LocalSharedPreferences.SetString("IABTCF_PurposeConsents", purposes));
+        Assert.Equal(hasConsent, HVCMPReader.HasGenericConsent());
+    }
+}
