@@ -24,7 +24,8 @@ public static class HavrelSdkMapper
         NewGameAnalyticsResourceEvent(GAResourceFlowType.Source, rewardedAdKey, 1, AD_ITEM_TYPE, CurrentLevelId);
     }
 
-    public static void NewGameAnalyticsResourceEvent(GAResourceFlowType type, string currency, int amount, string itemType, string itemId) =>
+    public static void NewGameAnalyticsResourceEvent(
+        GAResourceFlowType type, string currency, int amount, string itemType, string itemId) =>
         App.Services.Get<IGameAnalyticsClient>().SendResource(type, currency, amount, itemType, itemId);
 
     public static void LevelProgressionEvent(LevelStatus levelStatus, string progressionKey) =>

@@ -1,6 +1,8 @@
 namespace Havrel.Analytics;
 
-/// <summary>The way to every analytics provider. A call made before a provider is ready waits in its queue; none ever throws.</summary>
+/// <summary>
+/// The way to every analytics provider. A call made before a provider is ready waits in its queue; none ever throws.
+/// </summary>
 public static class HVAnalytics
 {
     public const int NO_SCORE = -1;
@@ -17,7 +19,8 @@ public static class HVAnalytics
     public static void NewProgressionEvent(LevelStatus status, string prog01, string prog02, int score = NO_SCORE) =>
         Manager.SendProgressionEvent(status, prog01, prog02, score);
 
-    public static void NewProgressionEvent(LevelStatus status, string prog01, string prog02, string prog03, int score = NO_SCORE) =>
+    public static void NewProgressionEvent(
+        LevelStatus status, string prog01, string prog02, string prog03, int score = NO_SCORE) =>
         Manager.SendProgressionEvent(status, prog01, prog02, prog03, score);
 
     public static void NewDesignEvent(string eventId, float eventValue = 0) => Manager.SendDesignEventSimple(eventId, eventValue);

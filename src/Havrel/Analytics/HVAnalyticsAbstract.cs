@@ -1,6 +1,8 @@
 namespace Havrel.Analytics;
 
-/// <summary>The base of an analytics provider: it holds calls back until the provider has started, then replays them in order.</summary>
+/// <summary>
+/// The base of an analytics provider: it holds calls back until the provider has started, then replays them in order.
+/// </summary>
 public abstract class HVAnalyticsAbstract<M, S> : HVModuleAbstract<M, HVAnalyticsCallbacks, S>
     where M : HVAnalyticsAbstract<M, S>, new()
     where S : HVModuleSettingsAbstract<S>, new()
@@ -19,10 +21,12 @@ public abstract class HVAnalyticsAbstract<M, S> : HVModuleAbstract<M, HVAnalytic
         SendProgression(status, [prog01], score, () => Callbacks.OnSendProgressionEvent01.Raise(status, prog01, score));
 
     public void SendProgressionEvent(LevelStatus status, string prog01, string prog02, int score) =>
-        SendProgression(status, [prog01, prog02], score, () => Callbacks.OnSendProgressionEvent02.Raise(status, prog01, prog02, score));
+        SendProgression(status, [prog01, prog02], score,
+            () => Callbacks.OnSendProgressionEvent02.Raise(status, prog01, prog02, score));
 
-    public void SendProgressionEvent(LevelStatus status, string prog01, string prog02, string prog03, int score) => SendProgression(
-        status, [prog01, prog02, prog03], score, () => Callbacks.OnSendProgressionEvent03.Raise(status, prog01, prog02, prog03, score));
+    public void SendProgressionEvent(LevelStatus status, string prog01, string prog02, string prog03, int score) =>
+        SendProgression(status, [prog01, prog02, prog03], score,
+            () => Callbacks.OnSendProgressionEvent03.Raise(status, prog01, prog02, prog03, score));
 
     public void SendDesignEventSimple(string eventId, float value) => Send("Design", Invariant($"{{{eventId} ; {value}}}"), () =>
     {
@@ -88,7 +92,8 @@ public abstract class HVAnalyticsAbstract<M, S> : HVModuleAbstract<M, HVAnalytic
 
     /// <summary>Sends an ad event as a design event, for a service that has no words for it.</summary>
     protected void AdEventAsDesign(AdAction action, AdType type, string adSdkName, string adPlacement) =>
-        DesignEventDictio(HVAnalytics.CreateEventId($"Ad{action}", $"{type}", adPlacement), new() { ["sdkNetwork"] = adSdkName }, 0);
+        DesignEventDictio(
+            HVAnalytics.CreateEventId($"Ad{action}", $"{type}", adPlacement), new() { ["sdkNetwork"] = adSdkName }, 0);
 
     private void SendProgression(LevelStatus status, string[] parts, int score, Action announce) =>
         Send("Progression", Invariant($"{{ {status} ; {string.Join(" ; ", parts)} ; {score}}}"), () =>

@@ -1,6 +1,8 @@
 namespace Havrel.Analytics;
 
-/// <summary>The manager raises these to hand a call to the providers; a provider raises its own once it has sent the call.</summary>
+/// <summary>
+/// The manager raises these to hand a call to the providers; a provider raises its own once it has sent the call.
+/// </summary>
 public sealed class HVAnalyticsCallbacks : HVModuleCallbacks
 {
     public Signal<LevelStatus, string, int> OnSendProgressionEvent01 { get; } = new();

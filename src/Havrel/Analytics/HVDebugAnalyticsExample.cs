@@ -14,5 +14,9 @@ public static class HVDebugAnalyticsExample
     public static void ProgressionDesign() => HVAnalytics.NewDesignEvent("this is an event");
 
     public static void ProgressionDesignDictionary() =>
-        HVAnalytics.NewDesignEvent("DictionnaryEvent", new Dictionary<string, object> { ["A key"] = "A Value", ["An other key"] = "An other Value" });
+        HVAnalytics.NewDesignEvent("DictionnaryEvent", new Dictionary<string, object>
+        {
+            ["A key"] = "A Value",
+            ["An other key"] = "An other Value",
+        });
 }

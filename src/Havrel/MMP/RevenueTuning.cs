@@ -28,7 +28,9 @@ internal readonly record struct RevenueTuning(int Frequency, double Multiplier, 
         HVRemoteConfig.GetDoubleValue(prefix + MULTIPLIER_KEY),
         HVRemoteConfig.GetDoubleValue(prefix + INCREMENTER_KEY));
 
-    /// <summary>The report of <paramref name="dollars"/>. It names the last ad only while it can stand for that ad alone.</summary>
+    /// <summary>
+    /// The report of <paramref name="dollars"/>. It names the last ad only while it can stand for that ad alone.
+    /// </summary>
     public AdRevenue Report(double dollars, HVAdInfo lastAd)
     {
         var amount = Multiplier * dollars + Incrementer / INCREMENTS_PER_DOLLAR;

@@ -1,6 +1,8 @@
 namespace Havrel.Mediation;
 
-/// <summary>What can happen to an ad of one format. <see cref="HVMediationCallbacks"/> offers each under a name of its own.</summary>
+/// <summary>
+/// What can happen to an ad of one format. <see cref="HVMediationCallbacks"/> offers each under a name of its own.
+/// </summary>
 internal sealed class AdSignals
 {
     public Signal<HVAdInfo> Loaded { get; } = new();

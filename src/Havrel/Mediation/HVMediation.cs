@@ -36,7 +36,8 @@ public static class HVMediation
     public static void AddAppOpenCondition(Func<bool> condition) => Manager.AddAppOpenCondition(condition);
 
     /// <param name="displayCallback">Gets true when the ad is displayed.</param>
-    public static void ShowMrec(string placementName, Action<bool>? displayCallback = null) => Manager.ShowMrec(displayCallback, placementName);
+    public static void ShowMrec(string placementName, Action<bool>? displayCallback = null) =>
+        Manager.ShowMrec(displayCallback, placementName);
 
     public static void HideMrec() => Manager.HideMrec();
 

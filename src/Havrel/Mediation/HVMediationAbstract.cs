@@ -2,7 +2,9 @@ using Havrel.UserConsent;
 
 namespace Havrel.Mediation;
 
-/// <summary>The base of an ad provider. It takes the manager's requests, and loads ads once it has started and consent is settled.</summary>
+/// <summary>
+/// The base of an ad provider. It takes the manager's requests, and loads ads once it has started and consent is settled.
+/// </summary>
 public abstract class HVMediationAbstract<M, S> : HVModuleAbstract<M, HVMediationCallbacks, S>, IHVMediationProvider
     where M : HVMediationAbstract<M, S>, new()
     where S : HVModuleSettingsAbstract<S>, new()

@@ -53,7 +53,8 @@ public sealed class HVMediationManager : HVModuleAbstract<HVMediationManager, HV
     public void ShowAppOpen(Action<bool>? callback, string placement) =>
         Request("Showing AppOpen", () => Callbacks.ShowAppOpen.Raise(callback, placement));
 
-    public void ShowMrec(Action<bool>? callback, string placement) => Request("Showing MREC", () => Callbacks.ShowMrec.Raise(callback, placement));
+    public void ShowMrec(Action<bool>? callback, string placement) =>
+        Request("Showing MREC", () => Callbacks.ShowMrec.Raise(callback, placement));
 
     public void HideMrec() => Request("Closing MREC", Callbacks.HideMrec.Raise);
 

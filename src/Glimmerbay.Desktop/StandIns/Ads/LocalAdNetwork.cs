@@ -2,7 +2,9 @@ using Havrel.Mediation.ApplovinMax;
 
 namespace Glimmerbay.Desktop.StandIns;
 
-/// <summary>An ad network without a network: it answers after a moment, and its ads are placeholders drawn over the game.</summary>
+/// <summary>
+/// An ad network without a network: it answers after a moment, and its ads are placeholders drawn over the game.
+/// </summary>
 public sealed class LocalAdNetwork : IMaxClient
 {
     private readonly PerLaunch<bool> isInitialized = new();

@@ -37,7 +37,8 @@ internal abstract class LocalAds(LocalAdNetwork network, string format, double r
         });
     }
 
-    public void SetExtraParameter(string unitId, string name, string value) => network.SetExtraParameter($"{unitId}/{name}", value);
+    public void SetExtraParameter(string unitId, string name, string value) =>
+        network.SetExtraParameter($"{unitId}/{name}", value);
 
     protected MaxAdInfo Describe(string unitId, string placement = "") => new(unitId, format, NETWORK_NAME)
     {

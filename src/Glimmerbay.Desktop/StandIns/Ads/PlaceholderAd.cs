@@ -26,6 +26,8 @@ public sealed class PlaceholderAd : Component
 
         var card = canvas.AddPaper("Card", 0, 230, 880, 900);
         var picture = card.AddImage("Picture", Sprite.Rounded(40), Skin.Purple.Face, 0, 160, 800, 500).Element;
+        picture.Require<Image>().BlocksPointer = true;
+        picture.Add(new Button()).OnClick(Clicked.Raise);
         var rays = picture.AddIcon("Rays", "rays", 0, 0, 480);
         rays.Alpha = 0.55f;
         rays.Node.TweenTurn(new Vector3(0, 0, -360), RAYS_TURN_TIME).Eased(Ease.Linear).Looped(Tween.FOREVER).InRealTime();
@@ -33,7 +35,6 @@ public sealed class PlaceholderAd : Component
         picture.AddIcon("Icon", "ad", 0, 0, 250);
         card.AddText("Title", TITLE, 84, 0, -185, 800);
         card.AddText("Body", "No ad network is connected.\nA real ad would play here.", 44, 0, -320, 800).Color = Theme.SoftInk;
-        card.Add(new Button()).OnClick(Clicked.Raise);
         card.PopIn(POP_TIME).InRealTime();
 
         status = canvas.AddLabel("Status", "", 68, 0, -360);

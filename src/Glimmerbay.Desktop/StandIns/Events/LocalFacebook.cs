@@ -3,7 +3,9 @@ using Havrel.UserConsent;
 
 namespace Glimmerbay.Desktop.StandIns;
 
-/// <summary>Writes to the event file. The client has no switch of its own, so it goes by the player's answer on analytics.</summary>
+/// <summary>
+/// Writes to the event file. The client has no switch of its own, so it goes by the player's answer on analytics.
+/// </summary>
 public sealed class LocalFacebook : IFacebookClient
 {
     public const string SERVICE = "Facebook";

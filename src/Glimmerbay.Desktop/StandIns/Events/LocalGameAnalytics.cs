@@ -23,7 +23,7 @@ public sealed class LocalGameAnalytics : IGameAnalyticsClient
         foreach (var format in App.Services.Get<IMaxClient>().AllFormats())
         {
             format.Events.RevenuePaid.Subscribe(App.Current, (unitId, ad) =>
-                Write("impression", ("unit", unitId), ("format", ad.Format), ("network", ad.NetworkName), ("revenue", ad.Revenue)));
+                Write("impression", ("unit", unitId), ("network", ad.NetworkName), ("revenue", ad.Revenue)));
         }
     }
 
@@ -43,7 +43,8 @@ public sealed class LocalGameAnalytics : IGameAnalyticsClient
 
     public void SendDesign(string id, float value) => Write("design", ("id", id), ("value", value));
 
-    public void SendDesign(string id, IReadOnlyDictionary<string, string> fields) => Write("design", ("id", id), ("fields", fields));
+    public void SendDesign(string id, IReadOnlyDictionary<string, string> fields) =>
+        Write("design", ("id", id), ("fields", fields));
 
     public void SendAd(GAAdAction action, GAAdType type, string network, string placement) =>
         Write("ad", ("action", action), ("type", type), ("network", network), ("placement", placement));

@@ -40,7 +40,9 @@ public sealed class HVFireBase : HVAnalyticsAbstract<HVFireBase, HVFirebaseSetti
         return true;
     }
 
-    /// <summary>A call that reports the ad as it is now: by the time a queue is replayed, its unit may describe another.</summary>
+    /// <summary>
+    /// A call that reports the ad as it is now: by the time a queue is replayed, its unit may describe another.
+    /// </summary>
     internal Action ImpressionReport(string eventName, string logName, string format, HVAdInfo adInfo)
     {
         var parameters = new Dictionary<string, object>
@@ -67,7 +69,9 @@ public sealed class HVFireBase : HVAnalyticsAbstract<HVFireBase, HVFirebaseSetti
             Listen(HVMediation.Callbacks.ImpressionOf(type), (_, adInfo) => SendAdImpressionEvent(name, adInfo));
     }
 
-    /// <remarks>The answer is only listened for from here on: a check that someone else started must not outrun consent.</remarks>
+    /// <remarks>
+    /// The answer is only listened for from here on: a check that someone else started must not outrun consent.
+    /// </remarks>
     protected override void Init()
     {
         if (Checker.StatusChecked) DependencyCheckCompleted(Checker.Status);

@@ -55,7 +55,9 @@ public sealed class HVGameAnalytics : HVAnalyticsAbstract<HVGameAnalytics, HVGam
     }
 
     protected override void ProgressionEvent(LevelStatus status, string[] parts, int? score) => Client.SendProgression(
-        status is LevelStatus.Complete or LevelStatus.Fail ? status : LevelStatus.Start, [.. parts.Select(ValidEventName)], score);
+        status is LevelStatus.Complete or LevelStatus.Fail ? status : LevelStatus.Start,
+        [.. parts.Select(ValidEventName)],
+        score);
 
     protected override void DesignEventSimple(string eventId, float value) => Client.SendDesign(ValidEventName(eventId), value);
 
@@ -82,6 +84,7 @@ public sealed class HVGameAnalytics : HVAnalyticsAbstract<HVGameAnalytics, HVGam
     {
         var device = new DeviceInfo();
         Log($"[DeviceInfo] SystemMemorySize = {device.SystemMemorySize} | ProcessorCount = {device.ProcessorCount}");
-        return device is { SystemMemorySize: > LOW_END_MEMORY_MEGABYTES, ProcessorCount: > LOW_END_PROCESSORS } ? "HighEnd" : "LowEnd";
+        var isHighEnd = device is { SystemMemorySize: > LOW_END_MEMORY_MEGABYTES, ProcessorCount: > LOW_END_PROCESSORS };
+        return isHighEnd ? "HighEnd" : "LowEnd";
     }
 }

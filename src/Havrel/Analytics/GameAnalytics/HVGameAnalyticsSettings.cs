@@ -9,9 +9,11 @@ public sealed class HVGameAnalyticsSettings : HVModuleSettingsAbstract<HVGameAna
     public string GameAnalyticsAndroidSecretKey { get; set; } = "";
 
     public (string GameKey, string SecretKey) KeysFor(Platform platform) => platform == Platform.IOS
-        ? (Key(nameof(GameAnalyticsIosGameKey), GameAnalyticsIosGameKey), Key(nameof(GameAnalyticsIosSecretKey), GameAnalyticsIosSecretKey))
+        ? (Key(nameof(GameAnalyticsIosGameKey), GameAnalyticsIosGameKey),
+            Key(nameof(GameAnalyticsIosSecretKey), GameAnalyticsIosSecretKey))
         : (Key(nameof(GameAnalyticsAndroidGameKey), GameAnalyticsAndroidGameKey),
             Key(nameof(GameAnalyticsAndroidSecretKey), GameAnalyticsAndroidSecretKey));
 
-    private static string Key(string name, string shipped) => HVLocalSettings.Get(name) is { Length: > 0 } local ? local : shipped.Trim();
+    private static string Key(string name, string shipped) =>
+        HVLocalSettings.Get(name) is { Length: > 0 } local ? local : shipped.Trim();
 }

@@ -134,7 +134,8 @@ public sealed class HVAdjust : HVModuleAbstract<HVAdjust, HVMMPCallbacks, HVAdju
     private void TrackInterstitialEvent() =>
         TrackImpressionCount(INTERSTITIAL_COUNT_PREF, Settings.AdjustEventInterID, Settings.GetInterstitialEventTrigger);
 
-    private void TrackRewardedVideoEvent() => TrackImpressionCount(REWARDED_COUNT_PREF, Settings.AdjustEventRewardedID, Settings.GetRvEventTrigger);
+    private void TrackRewardedVideoEvent() =>
+        TrackImpressionCount(REWARDED_COUNT_PREF, Settings.AdjustEventRewardedID, Settings.GetRvEventTrigger);
 
     private void TrackRevenue(string adUnitId, HVAdInfo adInfo)
     {
@@ -146,7 +147,8 @@ public sealed class HVAdjust : HVModuleAbstract<HVAdjust, HVMMPCallbacks, HVAdju
         var report = tuning.Report(batchedRevenue, adInfo);
         Client.TrackAdRevenue(AGGREGATED_SOURCE, report);
         Log(Invariant($"TRACK EVENT : - frequency : {tuning.Frequency} - multiplier : {tuning.Multiplier}") +
-            Invariant($" - incrementer : {tuning.Incrementer} - aggregate revenue : {batchedRevenue}Final revenue {report.Amount}"));
+            Invariant($" - incrementer : {tuning.Incrementer} - aggregate revenue : {batchedRevenue}") +
+            Invariant($"Final revenue {report.Amount}"));
         (batchedImpressions, batchedRevenue) = (0, 0);
     }
 

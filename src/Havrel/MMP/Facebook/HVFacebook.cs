@@ -2,7 +2,9 @@ using Havrel.Mediation;
 
 namespace Havrel.MMP.Facebook;
 
-/// <summary>Reports ad revenue to Facebook as purchases of one fixed size. What is left over is carried, also across launches.</summary>
+/// <summary>
+/// Reports ad revenue to Facebook as purchases of one fixed size. What is left over is carried, also across launches.
+/// </summary>
 public sealed class HVFacebook : HVModuleAbstract<HVFacebook, HVMMPCallbacks, HVFacebookSettings>
 {
     private const string KEY_PREFIX = "FB";

@@ -2,7 +2,9 @@ using Havrel.UserConsent;
 
 namespace Havrel.Mediation.ApplovinMax;
 
-/// <summary>The ad provider for AppLovin MAX. It passes consent on, and keeps one waterfall of ad units for each format.</summary>
+/// <summary>
+/// The ad provider for AppLovin MAX. It passes consent on, and keeps one waterfall of ad units for each format.
+/// </summary>
 public sealed class HVMax : HVMediationAbstract<HVMax, HVApplovinMaxSettings>
 {
     public const int MAXCOUNT_RC_AD_UNITS = 100;
@@ -10,7 +12,8 @@ public sealed class HVMax : HVMediationAbstract<HVMax, HVApplovinMaxSettings>
     private const string AUTO_RETRY_KEY = "hv_applovin_auto_retry";
     private const string BACK_TO_BACK_KEY = "hv_applovin_backtoback";
 
-    private static readonly HVAdType[] Formats = [HVAdType.Banner, HVAdType.Interstitial, HVAdType.Rewarded, HVAdType.MREC, HVAdType.AppOpen];
+    private static readonly HVAdType[] Formats =
+        [HVAdType.Banner, HVAdType.Interstitial, HVAdType.Rewarded, HVAdType.MREC, HVAdType.AppOpen];
 
     /// <summary>Each format's latest show request from before the network had started.</summary>
     private readonly Dictionary<HVAdType, (string Placement, Action<bool>? Callback)> earlyRequests = [];
@@ -32,7 +35,8 @@ public sealed class HVMax : HVMediationAbstract<HVMax, HVApplovinMaxSettings>
     private IEnumerable<IHVMediationAd> AllUnits => adContainers.SelectMany(container => container.AdUnitsOrdered);
 
     public static HVAdInfo ToAdInfo(MaxAdInfo ad) =>
-        new(ad.AdUnitId, ad.Format, ad.NetworkName, ad.NetworkPlacement, ad.Placement, ad.CreativeId, ad.Revenue, ad.RevenuePrecision);
+        new(ad.AdUnitId, ad.Format, ad.NetworkName, ad.NetworkPlacement,
+            ad.Placement, ad.CreativeId, ad.Revenue, ad.RevenuePrecision);
 
     public HVMaxAdContainer? GetMaxAdContainer(HVAdType type) => adContainers.Find(container => container.AdType == type);
 
@@ -46,11 +50,14 @@ public sealed class HVMax : HVMediationAbstract<HVMax, HVApplovinMaxSettings>
 
     public override void HideBannerAd() => Hide(HVAdType.Banner);
 
-    public override void ShowInterstitialAd(Action<bool>? callback, string placement) => ShowDefault(HVAdType.Interstitial, placement, callback);
+    public override void ShowInterstitialAd(Action<bool>? callback, string placement) =>
+        ShowDefault(HVAdType.Interstitial, placement, callback);
 
-    public override void ShowRewardedAd(Action<bool>? callback, string placement) => ShowDefault(HVAdType.Rewarded, placement, callback);
+    public override void ShowRewardedAd(Action<bool>? callback, string placement) =>
+        ShowDefault(HVAdType.Rewarded, placement, callback);
 
-    public override void ShowAppOpen(Action<bool>? callback, string placement) => ShowDefault(HVAdType.AppOpen, placement, callback);
+    public override void ShowAppOpen(Action<bool>? callback, string placement) =>
+        ShowDefault(HVAdType.AppOpen, placement, callback);
 
     public override void ShowMrecAd(Action<bool>? callback, string placement) => ShowDefault(HVAdType.MREC, placement, callback);
 

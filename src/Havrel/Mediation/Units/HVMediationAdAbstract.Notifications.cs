@@ -70,13 +70,17 @@ public abstract partial class HVMediationAdAbstract<M, MP>
 
     protected bool IsOwn(HVAdInfo adInfo) => adInfo.AdUnitIdentifier == AdUnitId;
 
-    protected virtual void TriggerLoadedEventImpl() => Publish(AdAction.Loaded, LoadedAdInfo, hub => hub.Loaded.Raise(LoadedAdInfo));
+    protected virtual void TriggerLoadedEventImpl() =>
+        Publish(AdAction.Loaded, LoadedAdInfo, hub => hub.Loaded.Raise(LoadedAdInfo));
 
-    protected virtual void TriggerDisplayedEventImpl() => Publish(AdAction.Show, ShowingAdInfo, hub => hub.Displayed.Raise(ShowingAdInfo));
+    protected virtual void TriggerDisplayedEventImpl() =>
+        Publish(AdAction.Show, ShowingAdInfo, hub => hub.Displayed.Raise(ShowingAdInfo));
 
-    protected virtual void TriggerClosedEventImpl() => Publish(AdAction.Dismissed, ShowingAdInfo, hub => hub.Closed.Raise(ShowingAdInfo));
+    protected virtual void TriggerClosedEventImpl() =>
+        Publish(AdAction.Dismissed, ShowingAdInfo, hub => hub.Closed.Raise(ShowingAdInfo));
 
-    protected virtual void TriggerClickedEventImpl() => Publish(AdAction.Clicked, ShowingAdInfo, hub => hub.Clicked.Raise(ShowingAdInfo));
+    protected virtual void TriggerClickedEventImpl() =>
+        Publish(AdAction.Clicked, ShowingAdInfo, hub => hub.Clicked.Raise(ShowingAdInfo));
 
     protected virtual void TriggerImpressionEventImpl() =>
         Publish(AdAction.Impression, ShowingAdInfo, hub => hub.Impression.Raise(AdUnitId, ShowingAdInfo));
@@ -121,5 +125,6 @@ public abstract partial class HVMediationAdAbstract<M, MP>
         }
     }
 
-    private void LogAd(string prefix, HVAdInfo adInfo) => MediationInstance.Log($"{prefix}{AdType} ({adInfo.Placement}-{AdUnitId})");
+    private void LogAd(string prefix, HVAdInfo adInfo) =>
+        MediationInstance.Log($"{prefix}{AdType} ({adInfo.Placement}-{AdUnitId})");
 }

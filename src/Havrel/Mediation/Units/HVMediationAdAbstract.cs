@@ -2,7 +2,9 @@ using Havrel.Analytics;
 
 namespace Havrel.Mediation;
 
-/// <summary>What every ad unit does alike: it loads, times the load out and shows. A format and a provider add the rest.</summary>
+/// <summary>
+/// What every ad unit does alike: it loads, times the load out and shows. A format and a provider add the rest.
+/// </summary>
 /// <typeparam name="M">The unit's own class.</typeparam>
 /// <typeparam name="MP">Its provider's module.</typeparam>
 public abstract partial class HVMediationAdAbstract<M, MP> : Component, IHVMediationAd
@@ -133,15 +135,16 @@ public abstract partial class HVMediationAdAbstract<M, MP> : Component, IHVMedia
 
     public void SendLoadingTimeEvent() => SendLoadingTimeEvent("AdLoadingTime", TimeToLoad);
 
-    public void SendLoadingTimeEvent(string eventId, float timeToLoad) => HVAnalytics.NewDesignEvent(eventId, new Dictionary<string, object>
-    {
-        ["type"] = LoadedAdInfo.AdFormat,
-        ["placement"] = LoadedAdInfo.Placement,
-        ["network"] = LoadedAdInfo.NetworkName,
-        ["unitId"] = LoadedAdInfo.AdUnitIdentifier,
-        ["time"] = timeToLoad,
-        ["loadIteration"] = adIteration,
-    });
+    public void SendLoadingTimeEvent(string eventId, float timeToLoad) =>
+        HVAnalytics.NewDesignEvent(eventId, new Dictionary<string, object>
+        {
+            ["type"] = LoadedAdInfo.AdFormat,
+            ["placement"] = LoadedAdInfo.Placement,
+            ["network"] = LoadedAdInfo.NetworkName,
+            ["unitId"] = LoadedAdInfo.AdUnitIdentifier,
+            ["time"] = timeToLoad,
+            ["loadIteration"] = adIteration,
+        });
 
     protected override void OnCreate() => HVMediationManager.Instance.AddAdUnit(this);
 
@@ -152,7 +155,9 @@ public abstract partial class HVMediationAdAbstract<M, MP> : Component, IHVMedia
     /// <summary>Only the formats that lie over a running game can be hidden by it.</summary>
     protected virtual void HideImpl() { }
 
-    /// <summary>Makes the network's show call. An exception is reported as <paramref name="failureEventId"/>, and passed on.</summary>
+    /// <summary>
+    /// Makes the network's show call. An exception is reported as <paramref name="failureEventId"/>, and passed on.
+    /// </summary>
     protected static void ShowOrReport(Action show, string failureEventId)
     {
         try

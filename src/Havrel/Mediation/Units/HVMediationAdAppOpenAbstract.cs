@@ -98,7 +98,9 @@ public abstract class HVMediationAdAppOpenAbstract<M, MP> : HVMediationAdAbstrac
 
     /// <summary>A new player is never greeted by an ad: in the first session only a return from the background counts.</summary>
     private bool MatchColdStart() =>
-        HavrelSDK.CurrentSessionNumber == 1 ? hotStart : HVRemoteConfig.GetBooleanValue(HVMediationManager.APP_OPEN_COLD_START_KEY);
+        HavrelSDK.CurrentSessionNumber == 1
+            ? hotStart
+            : HVRemoteConfig.GetBooleanValue(HVMediationManager.APP_OPEN_COLD_START_KEY);
 
     private bool MatchCoolDown() =>
         HVMediation.TimeSinceLastInterstitial < 0 || HVMediation.TimeSinceLastInterstitial + timeSpentOutOfApp >= AppOpenCoolDown;

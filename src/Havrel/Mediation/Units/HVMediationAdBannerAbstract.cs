@@ -2,7 +2,9 @@ using Havrel.Analytics;
 
 namespace Havrel.Mediation;
 
-/// <summary>A banner. One that is asked for before it has loaded appears when it does. The caller's callback is never called.</summary>
+/// <summary>
+/// A banner. One that is asked for before it has loaded appears when it does. The caller's callback is never called.
+/// </summary>
 public abstract class HVMediationAdBannerAbstract<M, MP> : HVMediationAdAbstract<M, MP>
     where M : HVMediationAdBannerAbstract<M, MP>, new()
     where MP : HVSingleton<MP>, IHVMediationProvider, new()

@@ -53,10 +53,11 @@ public sealed class RewardedPlacementTests
     [Fact]
     public void Without_an_ad_a_tap_does_nothing_and_the_button_is_off_until_one_has_loaded()
     {
-        using var game = GameDriver.Start(game => game.AdNetwork.HasAdFor = _ => false).AtLevel(3).GetStuck();
-        var button = game.Require("Revive/WatchAd").Require<Button>();
-        game.Press("Revive/WatchAd").Wait(seconds: 1);
-        Assert.Equal((false, true), (button.Interactable, game.Shows("Revive")));
+        using var game = GameDriver.Start(game => game.AdNetwork.HasAdFor = _ => false);
+        game.Do(PowerUpManager.Instance!.UnlockAllPowerUps).Wait(seconds: 1).SetStock(PowerUpType.Hammer, 0);
+        var button = game.Press("Hammer").Wait(seconds: 0.5f).Require("Refill/WatchAd").Require<Button>();
+        game.Press("Refill/WatchAd").Wait(seconds: 1);
+        Assert.Equal((false, true, "+"), (button.Interactable, game.Shows("Refill"), game.Stock("Hammer")));
         Assert.Empty(Reports(game));
 
         game.AdNetwork.HasAdFor = _ => true;
@@ -69,5 +70,5 @@ public sealed class RewardedPlacementTests
 
     /// <summary>What the game itself has reported of ads and resources, without the SDK's own events.</summary>
     private static IEnumerable<string> Reports(GameDriver game) =>
-        game.EventsSent().Where(sent => sent.StartsWith("resource") || sent.Contains("applovin"));
+        game.EventsSent().Where(sent => sent.StartsWith("resource") || sent.Contains(" applovin "));
 }

@@ -49,7 +49,9 @@ public sealed class AnalyticsTests
         game.Press("Agree");
 
         // The answer's own event is the last of the thousand.
-        Assert.Equal(Enumerable.Range(201, 999).Select(i => $"design early {i}"), game.EventsSent().Where(sent => sent.Contains("early")));
+        Assert.Equal(
+            Enumerable.Range(201, 999).Select(i => $"design early {i}"),
+            game.EventsSent().Where(sent => sent.Contains("early")));
     }
 
     [Fact]
@@ -91,12 +93,16 @@ public sealed class AnalyticsTests
     [InlineData(FirebaseDependencyStatus.UnavailableOther, "")]
     public void Firebase_hears_of_impressions_if_the_device_can_run_it(FirebaseDependencyStatus status, string names)
     {
-        using var game = GameDriver.Start(game => game.Host.Services.Set<IFirebaseClient>(new LocalFirebase { Dependencies = status }));
+        using var game = GameDriver.Start(game =>
+            game.Host.Services.Set<IFirebaseClient>(new LocalFirebase { Dependencies = status }));
         game.Do(() => new Node("Custom").Add(new HVFirebaseCustomAdImpression()));
         game.WaitForAd().Do(() => HVMediation.ShowInterstitial("pause"));
 
-        const string AD = "{ad_platform=AppLovin ad_source=Placeholder ad_unit_name=local-interstitial ad_format=INTER currency=USD value=0.008}";
-        Assert.Equal(names.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(name => $"{name} {AD}"), game.EventsSent("Firebase"));
+        const string AD = "{ad_platform=AppLovin ad_source=Placeholder ad_unit_name=local-interstitial " +
+            "ad_format=INTER currency=USD value=0.008}";
+        Assert.Equal(
+            names.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(name => $"{name} {AD}"),
+            game.EventsSent("Firebase"));
     }
 
     [Fact]
@@ -108,7 +114,9 @@ public sealed class AnalyticsTests
         {
             for (var i = 0; i < 30; i++) HVAnalytics.NewDesignEvent(new string('x', 100_000), i);
         });
-        Assert.All(Directory.GetFiles(game.Host.DataDirectory, "Events*"), file => Assert.InRange(new FileInfo(file).Length, 1, 1 << 20));
+        Assert.All(
+            Directory.GetFiles(game.Host.DataDirectory, "Events*"),
+            file => Assert.InRange(new FileInfo(file).Length, 1, 1 << 20));
         Assert.EndsWith(" 29", game.EventsSent()[^1]);
 
         File.Delete(path);

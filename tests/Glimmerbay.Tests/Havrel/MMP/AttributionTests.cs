@@ -84,7 +84,8 @@ public sealed class AttributionTests
     {
         using var game = GameDriver.Start().WaitForAd();
         List<string> heard = [];
-        HVMMP.Callbacks.OnAttributionChanged.Subscribe(game.App, info => heard.Add($"{info.Network} {info.Campaign} {info.AdGroup}"));
+        HVMMP.Callbacks.OnAttributionChanged.Subscribe(game.App, info =>
+            heard.Add($"{info.Network} {info.Campaign} {info.AdGroup}"));
         HVMMP.Callbacks.OnDeferredDeepLink.Subscribe(game.App, heard.Add);
 
         var setup = ((LocalAdjust)game.Host.Services.Get<IAdjustClient>()).Setup!;

@@ -28,7 +28,9 @@ public sealed class AdFormatTests
         Assert.Equal([true, false, false], answers);
         Assert.Single(game.EventsSent(), "ad RewardReceived RewardedVideo Placeholder default");
         game.Relaunch();
-        Assert.Equal((2, "0.03", "0.03"), (Prefs.GetInt("count_RV"), Prefs.GetString("hv_ltv_ad_impression"), HVLTVMeasurement.GetLtv()));
+        Assert.Equal(
+            (2, "0.03", "0.03"),
+            (Prefs.GetInt("count_RV"), Prefs.GetString("hv_ltv_ad_impression"), HVLTVMeasurement.GetLtv()));
     }
 
     [Fact]
@@ -56,7 +58,7 @@ public sealed class AdFormatTests
     {
         using var game = GameDriver.Start().WaitForAd();
         Assert.Equal(-1, HVMediation.TimeSinceLastInterstitial);
-        game.Do(() => HVMediation.ShowInterstitial("pause", answers.Add)).Wait(seconds: 2).Press("Placeholder ad");
+        game.Do(() => HVMediation.ShowInterstitial("pause", answers.Add)).Wait(seconds: 2).Press("Picture");
         Assert.Empty(answers);
 
         game.CloseAd();

@@ -15,10 +15,13 @@ public sealed class WaterfallTests
     public void Remote_units_are_tried_by_priority_and_bad_or_foreign_ones_are_ignored()
     {
         using var game = Start(_ => false,
-            "RV:2:ANDROID:c", " rv : 1 : android : a : 30 ", "RV:1:ANDROID:b", "RV:0:IOS:x", "RV:one:ANDROID:y", "RV:0:WINDOWS:z", "RV:0");
+            "RV:2:ANDROID:c", " rv : 1 : android : a : 30 ", "RV:1:ANDROID:b",
+            "RV:0:IOS:x", "RV:one:ANDROID:y", "RV:0:WINDOWS:z", "RV:0");
         game.Wait(seconds: 1);
         Assert.Equal(["a0", "b0", "c0"], loads);
-        Assert.Equal(["a", "b", "c"], HVMax.Instance.GetMaxAdContainer(HVAdType.Rewarded)!.AdUnitsOrdered.Select(unit => unit.AdUnitId));
+        Assert.Equal(
+            ["a", "b", "c"],
+            HVMax.Instance.GetMaxAdContainer(HVAdType.Rewarded)!.AdUnitsOrdered.Select(unit => unit.AdUnitId));
     }
 
     [Theory]
@@ -67,7 +70,8 @@ public sealed class WaterfallTests
     [Fact]
     public void The_remote_switches_reach_the_network_for_every_unit()
     {
-        using var game = GameDriver.Start(game => game.WithRemoteConfig(("hv_applovin_backtoback", "0"), ("hv_applovin_auto_retry", "0")));
+        using var game = GameDriver.Start(game =>
+            game.WithRemoteConfig(("hv_applovin_backtoback", "0"), ("hv_applovin_auto_retry", "0")));
         var told = game.WaitForAd().AdNetwork.Parameters;
         string[] units = ["local-banner", "local-interstitial", "local-rewarded", "local-mrec", "local-app-open"];
         Assert.Equal(string.Join(',', units), told["disable_b2b_ad_unit_ids"]);
@@ -85,7 +89,9 @@ public sealed class WaterfallTests
         var names = game.WaitForAd().EventsSent("Firebase").ConvertAll(sent => sent.Split(' ')[0]);
 
         var failure = names.First(name => name.StartsWith("MaxLoadError_"));
-        Assert.Equal(["", "_Wf", "_Wf_Nw0", "_Wf_Nw0_Cr", "_Wf_Nw0_Er"], names.Where(name => name.StartsWith(failure)).Select(name => name[failure.Length..]));
+        Assert.Equal(
+            ["", "_Wf", "_Wf_Nw0", "_Wf_Nw0_Cr", "_Wf_Nw0_Er"],
+            names.Where(name => name.StartsWith(failure)).Select(name => name[failure.Length..]));
         Assert.Equal(4 * 4, names.Distinct().Count(name => name.StartsWith("MaxLoad_")));
     }
 

@@ -52,7 +52,9 @@ public sealed class ConsentTests : IDisposable
 
         Assert.Equal((true, true, false), Stored);
         Assert.Empty(game.EventsSent().Concat(game.EventsSent("Firebase")).Concat(game.EventsSent("Facebook")));
-        Assert.Equal(["dataSharing", "measurementConsent"], game.EventsSent("Adjust").Select(sent => sent.Split(' ')[0]).Distinct());
+        Assert.Equal(
+            ["dataSharing", "measurementConsent"],
+            game.EventsSent("Adjust").Select(sent => sent.Split(' ')[0]).Distinct());
     }
 
     [Theory]
@@ -68,7 +70,8 @@ public sealed class ConsentTests : IDisposable
         using var server = new LoopbackServer(lookup);
         game.Environment["HAVREL_GEOLOCATION_URL"] = server.Url;
         if (stored is not null) game.WithPrefs(("isGdrpAnswered", 1), ("hasGdprConsent", stored));
-        game.Launch().WaitInRealTime(() => game.Shows(WINDOW) || game.EventsSent("Adjust").Exists(sent => sent.StartsWith("data")));
+        game.Launch();
+        game.WaitInRealTime(() => game.Shows(WINDOW) || game.EventsSent("Adjust").Exists(sent => sent.StartsWith("data")));
 
         Assert.Equal(isAsked, game.Shows(WINDOW));
         Assert.Equal(hasConsent, game.AdNetwork.Parameters.GetValueOrDefault("hasUserConsent"));
@@ -120,7 +123,8 @@ public sealed class ConsentTests : IDisposable
     public void The_steps_run_in_the_configured_order_and_then_the_services(string key, string value, string order)
     {
         game.WithPrefs(("isGdrpAnswered", 1)).WithRemoteConfig((key, value)).Launch().Wait(seconds: 1);
-        var started = game.LogLines.Where(line => line.Contains("Initialization started")).Select(line => line.Split("[HV ")[1].Split(']')[0]);
+        var started = game.LogLines.Where(line => line.Contains("Initialization started"))
+            .Select(line => line.Split("[HV ")[1].Split(']')[0]);
         Assert.Equal(order.Split(' '), started.Where(tag => tag is "GDPR" or "ATTPrePopup" or "ATT" or "Mediation"));
         Assert.True(HavrelSDK.IsInitialized);
     }
@@ -135,7 +139,9 @@ public sealed class ConsentTests : IDisposable
 
         game.Relaunch().Wait(seconds: 1);
         Assert.False(game.Shows("ConsentForm") || game.Shows(WINDOW));
-        Assert.Equal((true, hasConsent, true), (HVUserConsent.IsIABCompliant, HVUserConsent.HasFullConsent, HVMediation.IsRewardedReady));
+        Assert.Equal(
+            (true, hasConsent, true),
+            (HVUserConsent.IsIABCompliant, HVUserConsent.HasFullConsent, HVMediation.IsRewardedReady));
     }
 
     [Theory]

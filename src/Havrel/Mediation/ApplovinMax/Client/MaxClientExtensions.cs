@@ -2,7 +2,8 @@ namespace Havrel.Mediation.ApplovinMax;
 
 public static class MaxClientExtensions
 {
-    public static IMaxAds[] AllFormats(this IMaxClient max) => [max.Banner, max.Interstitial, max.Rewarded, max.Mrec, max.AppOpen];
+    public static IMaxAds[] AllFormats(this IMaxClient max) =>
+        [max.Banner, max.Interstitial, max.Rewarded, max.Mrec, max.AppOpen];
 
     public static IMaxAds AdsOf(this IMaxClient max, HVAdType type) => type switch
     {

@@ -20,7 +20,8 @@ public static class GdprWindowBuilder
     private static HVGdprDisplaySimple BuildSimple(Element canvas, GdprFlexibility flexibility)
     {
         var window = AddWindow(canvas);
-        return canvas.Add(new HVGdprDisplaySimple(AddChoices(window, flexibility)) { Flexibility = flexibility, Window = window });
+        var choices = AddChoices(window, flexibility);
+        return canvas.Add(new HVGdprDisplaySimple(choices) { Flexibility = flexibility, Window = window });
     }
 
     private static HVGdprDisplaySimpleWithSettings BuildWithSettings(Element canvas, GdprFlexibility flexibility)
@@ -34,7 +35,8 @@ public static class GdprWindowBuilder
         const string BODY = "This game is free thanks to ads. May we use your data to pick ads that suit you, " +
             "and to learn how the game is played?";
         welcome.AddText("Body", BODY, 42, 0, -30, INNER_WIDTH - 40).Color = Theme.SoftInk;
-        welcome.AddText("Age", "By agreeing, you confirm that you are 16 or older.", 32, 0, -185, INNER_WIDTH).Color = Theme.SoftInk;
+        welcome.AddText("Age", "By agreeing, you confirm that you are 16 or older.", 32, 0, -185, INNER_WIDTH)
+            .Color = Theme.SoftInk;
 
         var settings = window.AddElement("Choices");
         var choices = AddChoices(settings, flexibility);

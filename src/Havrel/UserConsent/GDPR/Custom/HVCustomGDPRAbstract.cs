@@ -1,6 +1,8 @@
 namespace Havrel.UserConsent.GDPR;
 
-/// <summary>Obtains the GDPR answer through a window of the SDK's own, wherever the player may be covered by such a law.</summary>
+/// <summary>
+/// Obtains the GDPR answer through a window of the SDK's own, wherever the player may be covered by such a law.
+/// </summary>
 public abstract class HVCustomGDPRAbstract<M> : HVGdprAbstract<M, HVCustomGDPRSettings> where M : HVCustomGDPRAbstract<M>, new()
 {
     private HVGDPRDisplayAbstract? currentGdpr;

@@ -19,7 +19,8 @@ public sealed class HVGoogleMobileAdsSDK : HVSingleton<HVGoogleMobileAdsSDK>
 
         var client = App.Services.Get<IMobileAdsClient>();
         client.RaiseEventsOnMainThread();
-        if (HVGoogleUMPSettings.settings is { TestMode: true, TestDeviceID: { Length: > 0 } deviceId }) client.SetTestDevices([deviceId]);
+        if (HVGoogleUMPSettings.settings is { TestMode: true, TestDeviceID: { Length: > 0 } deviceId })
+            client.SetTestDevices([deviceId]);
         client.Start(status =>
         {
             Status = status;

@@ -35,7 +35,7 @@ public sealed class HVGoogleUMP : HVGdprTcfAbstract<HVGoogleUMP, HVGoogleUMPSett
     private void OnMobileAdsReady()
     {
         if (consentForm is not null) Show();
-        else Client.UpdateConsentInformation(new ConsentRequest(TagForUnderAgeOfConsent: false, [Settings.TestDeviceID]), OnUpdated);
+        else Client.UpdateConsentInformation(new(TagForUnderAgeOfConsent: false, [Settings.TestDeviceID]), OnUpdated);
     }
 
     private void OnUpdated(ConsentError? error)
