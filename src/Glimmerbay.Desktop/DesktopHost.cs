@@ -1,5 +1,6 @@
 using Glimmerbay.Desktop.Rendering;
 using Glimmerbay.Desktop.Sound;
+using Havrel.Tools.Debugging;
 
 namespace Glimmerbay.Desktop;
 
@@ -18,5 +19,7 @@ internal sealed class DesktopHost(LaunchOptions options, Artwork artwork, Mixer 
 
     public float MeasureGlyph(char character) => artwork.MeasureGlyph(character);
 
-    public void Write(LogEntry entry) => (entry.Severity == Severity.Error ? Console.Error : Console.Out).WriteLine(entry.ToString());
+    /// <summary>A terminal has no use for the SDK's colour tags.</summary>
+    public void Write(LogEntry entry) => (entry.Severity == Severity.Error ? Console.Error : Console.Out)
+        .WriteLine(entry with { Message = LogLine.Of(entry).Text });
 }

@@ -68,8 +68,11 @@ public sealed class HVQAModeConsole(IReadOnlyList<DebugElement> debugPages) : Co
         passkeyScreen = AddScreen("PasskeyScreen", root => new HVQAPasskeyScreen(root));
         manualConfigScreen = AddScreen("ConfigScreen", root => new HVQAManualConfigScreen(root));
         loadingPopup = new QALoadingPopup(canvas);
-        errorPopup = Notice.Create(
-            HVCanvas.Create("QAError", HVCanvas.SYSTEM, Node), "ErrorPopup", "Problem", "warning", Skin.Red, "", "");
+
+        // Above the log window and the menu too, whose troubles it also reports.
+        var topCanvas = HVCanvas.Create("QAError", HVCanvas.SYSTEM, Node);
+        errorPopup = Notice.Create(topCanvas, "ErrorPopup", "Problem", "warning", Skin.Red, "", "");
+        errorPopup.Message.FontSize = 42;
     }
 
     private T AddScreen<T>(string name, Func<Element, T> create) where T : HVQAScreenAbstract

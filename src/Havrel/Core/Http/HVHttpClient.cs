@@ -58,8 +58,9 @@ public static class HVHttpClient
         {
             return (null, new HVRequestException("The request timed out."));
         }
-        catch (Exception exception) when (exception is HttpRequestException or IOException or FormatException)
+        catch (Exception exception)
         {
+            // Whatever a server or an address makes the client throw, the caller is waiting for its one answer.
             return (null, new HVRequestException(request.Redact(exception.Message)));
         }
     }

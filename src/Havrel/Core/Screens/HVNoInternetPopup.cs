@@ -89,7 +89,7 @@ public sealed class HVNoInternetPopup : Component
 
     private Notice BuildPopUp()
     {
-        const string message = "You seem to be offline.\nCheck your connection to keep playing.";
+        const string message = "You seem to be offline.\nCheck your connection\nto keep playing.";
         var canvas = HVCanvas.Create("NoInternet", HVCanvas.POPUP, Node);
         var notice = Notice.Create(canvas, "NoInternetPopup", "No internet", "wifi-off", Skin.Red, message, "");
         notice.Button.OnClick(() =>

@@ -33,7 +33,7 @@ public sealed class HVQAManualConfigScreen : HVQAScreenAbstract
         submitButton = root.AddButton("Submit", "Submit", Skin.Green, 255, -826, 470, 124);
         submitButton.OnClick(Submit);
 
-        const string restartMessage = "Your choice is saved.\nRestart the app to start the SDK with it.";
+        const string restartMessage = "Your choice is saved.\nThe SDK starts with it\nafter a restart.";
         restartInfoView =
             Notice.Create(root, "RestartNotice", "Restart needed", "restart", Skin.Blue, restartMessage, "Restart now");
         restartInfoView.Button.OnClick(() => App.Current.RequestRelaunch());
@@ -48,7 +48,8 @@ public sealed class HVQAManualConfigScreen : HVQAScreenAbstract
     protected override void OnEnable()
     {
         if (!QAStorage.Try(controller.LoadVariables, out var problem))
-            ShowErrorPopup($"The saved list is damaged. {problem} Verify to fetch it again.", "Try again", RequestVerifyAgain.Raise);
+            ShowErrorPopup(
+                $"The saved list is damaged. {problem} Verify to fetch it again.", "Try again", RequestVerifyAgain.Raise);
         else if (!QAStorage.Try(controller.LoadSelection, out problem))
             ShowErrorPopup($"Your saved selection is damaged. {problem} Choose and submit again.", "Choose again", null);
 

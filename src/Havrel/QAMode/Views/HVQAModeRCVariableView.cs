@@ -26,9 +26,8 @@ public sealed class HVQAModeRCVariableView : QAFoldoutView
         titleText = AddLine("Title", 40, 0, Theme.Ink);
         subtitleText = AddLine("Subtitle", 30, -25, Theme.SoftInk);
 
-        Label AddLine(string name, float fontSize, float y, Color color) =>
-            Header.AddElement(name, 16, y, root.Size.X - 224).Add(
-                new Label("", fontSize) { Color = color, Align = TextAlign.Left });
+        Label AddLine(string name, float fontSize, float y, Color color) => Header.AddElement(name, 16, y, root.Size.X - 224)
+            .Add(new Label("", fontSize) { Color = color, Align = TextAlign.Left });
     }
 
     /// <summary>The variable's id, and whether the tester switched it on.</summary>

@@ -13,7 +13,7 @@ public sealed record Notice(Dialog Dialog, Label Message, ChunkyButton Button)
         var dialog = canvas.AddDialog(name, title, 900, 860, skin);
         dialog.Root.Active = false;
         dialog.Window.AddImage("Disc", Sprite.Pill, skin.Face, 0, 232, 190, 190).Element.AddIcon("Picture", art, 0, 0, 124);
-        var text = dialog.Window.AddText("Message", message, 42, 0, -46, 780, 320);
+        var text = dialog.Window.AddText("Message", message, 50, 0, -46, 780, 320);
         return new Notice(dialog, text, dialog.Window.AddButton("Confirm", caption, Skin.Green, 0, -300, 500, 124));
     }
 

@@ -26,6 +26,38 @@ public class StartUpScreenTests
         Assert.Equal([17, 17], Sent(game, "SDKLoadComplete {hv_core=1.0.0:True").Select(sent => sent.Split(":True").Length - 1));
     }
 
+    [Theory]
+    [InlineData("HVCore")]
+    [InlineData("HVGDPR")]
+    [InlineData("HVATTPrePopup")]
+    [InlineData("HVMediation")]
+    [InlineData("HVAnalytics")]
+    public void The_tree_completes_without_a_disabled_branch(string key)
+    {
+        using var game = GameDriver.Start(game => game.WithRemoteConfig((key, "0")));
+
+        game.WaitUntil(() => HavrelSDK.IsInitialized, seconds: 1).Wait(2);
+
+        Assert.Equal(key is not ("HVCore" or "HVMediation"), HVMediation.IsRewardedReady);
+    }
+
+    [Theory]
+    [InlineData("HVMainSettings")]
+    [InlineData("HVRemoteConfigSettings")]
+    [InlineData("HVUserConsentSettings")]
+    public void A_malformed_asset_at_the_trees_root_does_not_keep_the_player_from_the_board(string asset)
+    {
+        using var game = GameDriver.Start(game =>
+        {
+            game.SkipsLoadingScreen = false;
+            game.WithContent($"Havrel/{asset}.json", json => json[..20]);
+        });
+
+        Assert.False(game.Wait(4.1f).Shows("LoadingScreen"));
+        Assert.Contains(asset, game.TakeErrors()[0]);
+        Assert.Empty(game.Wait(15).TakeErrors());
+    }
+
     [Fact]
     public void A_server_that_hangs_holds_the_player_up_for_four_seconds_at_most()
     {

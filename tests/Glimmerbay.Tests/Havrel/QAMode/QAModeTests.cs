@@ -50,10 +50,12 @@ public sealed class QAModeTests : IDisposable
         Assert.StartsWith("HTTP 401 Unauthorized: Refused", game.TextOf("ErrorText"));
         Assert.Single(game.TakeErrors());
 
-        game.Press("TokenField").Send(
-            [.. "wrong-token".Select(_ => new InputEvent(InputEventKind.Key) { Key = EditKey.Backspace })]);
+        game.Press("TokenField").Send([.. "wrong-token".Select(_ => Key(EditKey.Backspace))]);
         Assert.Equal("", game.TextOf("ErrorText"));
-        Verify(TOKEN);
+        game.Host.ClipboardText = $" {TOKEN}\n";
+        game.Send([.. new[] { EditKey.Paste, EditKey.Enter, EditKey.Enter }.Select(Key)])
+            .WaitInRealTime(() => game.Shows("Submit"));
+        Assert.Equal(2, server.Requests.Count);
         var request = server.Requests.Last();
         Assert.Equal(server.Url + "/v1/abtests/com.zq.glimmerbay/", request.Url);
         Assert.StartsWith($"HMAC {TOKEN} ", request.Headers["Authorization"]);
@@ -209,6 +211,8 @@ public sealed class QAModeTests : IDisposable
 
         Assert.Equal((flag, !flag), (game.Shows("PasskeyScreen"), HasSdkStarted));
     }
+
+    private static InputEvent Key(EditKey key) => new(InputEventKind.Key) { Key = key };
 
     private void Verify(string token) =>
         game.Press("TokenField").Type(token).Press("Verify").WaitInRealTime(() => !game.Shows("LoadingPopup")).Step();
