@@ -18,9 +18,6 @@ public static class BoardLayout
     /// <summary>From a container to its anchor: the centre of its bottom coin, at the trough's far end.</summary>
     public static Vector3 AnchorOffset => new(0, 0.22f, 0.6f);
 
-    /// <summary>From one coin's slot to the next.</summary>
-    public static Vector3 CoinOffset => new(0, 0, -0.15f);
-
     /// <summary>From one container to the next, across and towards the player.</summary>
     public static Vector2 Pitch => new(0.965f, 2.32f);
 

@@ -4,6 +4,7 @@ namespace ZQ_Glimmerbay;
 public sealed partial class BoardManager(CoinContent content, ContainerStack[] stacks) : Singleton<BoardManager>
 {
     private const float PUNCH_SCALE_MULTIPLIER = 0.125f;
+    private const float PUNCH_DURATION = 0.15f;
 
     private readonly List<Coin> allCoins = [];
     private readonly Dictionary<int, CoinDef> coinDefLookup =
@@ -19,6 +20,11 @@ public sealed partial class BoardManager(CoinContent content, ContainerStack[] s
 
     /// <summary>The coins in containers, and those on their way out.</summary>
     public IReadOnlyList<Coin> AllCoins => allCoins;
+
+    // From one coin's slot to the next.
+    public float CoinXOffset { get; init; }
+    public float CoinYOffset { get; init; }
+    public float CoinZOffset { get; init; } = -0.15f;
 
     public CoinDef? GetDef(int level) => coinDefLookup.GetValueOrDefault(level);
 
@@ -68,7 +74,7 @@ public sealed partial class BoardManager(CoinContent content, ContainerStack[] s
     {
         var coin = Borrow(ObjectPoolManager.Instance, ObjectPoolManager.TAG, $"Coin_{def.Level}", parent,
             $"Failed to get coin from pool with tag: {ObjectPoolManager.TAG}");
-        coin?.Punch(PUNCH_SCALE_MULTIPLIER).Eased(Ease.OutBack);
+        coin?.Punch(PUNCH_SCALE_MULTIPLIER, PUNCH_DURATION).Eased(Ease.OutBack);
         return coin;
     }
 
@@ -79,11 +85,17 @@ public sealed partial class BoardManager(CoinContent content, ContainerStack[] s
         Borrow(HiddenCoinPool.Instance, HiddenCoinPool.TAG, $"HiddenCoin_{def.Level}", parent,
             "Failed to get hidden coin from pool");
 
-    public void RepositionStackCoins(ContainerStack stack) => stack.LayOut();
+    /// <summary>Snaps every coin that is not already flying there to its slot.</summary>
+    public void RepositionStackCoins(ContainerStack stack)
+    {
+        foreach (var coin in stack.Coins) coin.SnapToSlot();
+    }
 
-    public Vector3 GetCoinPositionInStack(ContainerStack stack, int index) => stack.GetCoinPositionAtIndex(index);
+    /// <summary>A slot's position in table space (see <see cref="CoinPose"/>).</summary>
+    public Vector3 GetCoinPositionInStack(ContainerStack stack, int index) =>
+        BoardLayout.TablePosition(stack.Anchor) + new Vector3(CoinXOffset, CoinYOffset, CoinZOffset) * index;
 
-    public Vector3 GetNextCoinPositionInStack(ContainerStack stack) => stack.GetNextCoinPosition();
+    public Vector3 GetNextCoinPositionInStack(ContainerStack stack) => GetCoinPositionInStack(stack, stack.Count);
 
     public void UpdateCoinPositionInStack(Coin coin, ContainerStack stack)
     {

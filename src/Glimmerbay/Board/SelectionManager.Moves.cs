@@ -17,11 +17,8 @@ public sealed partial class SelectionManager
     /// <summary>Moves as much of the selection as fits. A locked or full target leaves it up; a wrong one drops it.</summary>
     public void TryMoveToStack(ContainerStack target)
     {
-        if (selectedCoins is not [{ CoinComponent: var first }, ..] || target.IsLocked) return;
-        if (first.CurrentStack != target && target.IsFull) return;
-
-        // The level is read afresh: a wild coin may have adopted a value since it was picked up.
-        if (first.CurrentStack != target && target.AcceptsMove(first.Level)) MoveToStack(target);
+        if (SelectedStack is not { } source || target.IsLocked || (source != target && target.IsFull)) return;
+        if (source != target && target.AcceptsMove(SelectedLevel)) MoveToStack(source, target);
         else ClearSelection(playDropAudio: true);
     }
 
@@ -34,7 +31,7 @@ public sealed partial class SelectionManager
             if (tappedCoin is null) SelectAnyCoinsFromContainer(tapped);
             else SelectCoinsFromPosition(tapped, tappedCoin);
         }
-        else if (selectedCoins[0].CoinComponent.CurrentStack == tapped)
+        else if (SelectedStack == tapped)
         {
             ClearSelection(playDropAudio: true);
         }
@@ -47,58 +44,62 @@ public sealed partial class SelectionManager
     /// <summary>Picks up the run that a coin is part of.</summary>
     public void SelectCoinsFromPosition(ContainerStack stack, Coin clicked)
     {
-        if (stack.GetRunAt(stack.GetCoinPosition(clicked)) is [_, ..] run) Select(clicked.Level, run);
+        if (stack.GetRunAt(stack.GetCoinPosition(clicked)) is [_, ..] run) Select(run);
     }
 
     /// <summary>Picks up every coin of the top coin's level, whatever lies between them.</summary>
     public void SelectAnyCoinsFromContainer(ContainerStack stack)
     {
-        if (stack.Peek() is { } top) Select(top.Level, stack.Coins.Where(coin => coin.Level == top.Level));
+        if (stack.Peek() is { } top) Select(stack.Coins.Where(coin => coin.Level == top.Level));
     }
 
     /// <summary>Drops as much of the selection as fits, whatever the target holds, and spends the Free Move.</summary>
     public void TryFreeMoveToStack(ContainerStack target)
     {
-        if (selectedCoins.Count == 0 || target.IsLocked || target.IsFull) return;
-        target.ContainerHighlightUI.DeactivateHighlight();
+        if (SelectedStack is { } source && !target.IsLocked && !target.IsFull) FreeMove(source, target);
+    }
 
-        var taken = selectedCoins.Take(target.FreeSlots).Select(coin => (coin.CoinComponent, coin.CoinComponent.Pose)).ToList();
-        var sources = SelectionByContainer().Select(group => group.Key).ToList();
+    /// <summary>The lowest coins go first, and nothing that they uncover is revealed.</summary>
+    private void FreeMove(ContainerStack source, ContainerStack target)
+    {
+        target.ContainerHighlightUI.DeactivateHighlight();
+        var taken = ReleaseSelection().Take(target.FreeSlots).Select(coin => (coin, coin.Pose)).ToList();
         Drop(taken, target);
         PowerUpManager.Instance?.UsePowerUp(PowerUpType.FreeMove, target);
         InvokeOnMoveEvent();
-        ClearSelection();
-        PlayMoveAnimations(taken);
-        foreach (var coin in sources.SelectMany(source => source.Coins)) coin.FlyToSlot(coin.Pose, Collapse);
+        PlayOptimizedMoveAnimations(taken);
+        PlayCollapseAnimations(source);
     }
 
-    private void MoveToStack(ContainerStack target)
+    /// <summary>The top coin goes first, so the run arrives reversed.</summary>
+    private void MoveToStack(ContainerStack source, ContainerStack target)
     {
-        var groups = SelectionByContainer().ToList();
-        ClearSelection();
-
         List<(Coin Coin, CoinPose Start)> taken = [];
-        foreach (var group in groups)
+        foreach (var coin in Enumerable.Reverse(ReleaseSelection()).Take(target.FreeSlots))
         {
-            var source = group.Key;
-            foreach (var coin in group.OrderByDescending(source.GetCoinPosition).Take(target.FreeSlots - taken.Count))
-            {
-                if (!IsPartOfBackGroup(coin) || !source.TryPopSpecificFromBack(coin)) break;
-                taken.Add((coin, coin.Pose));
-            }
-
-            source.LayOut();
+            if (!IsPartOfBackGroup(coin) || !source.TryPopSpecificFromBack(coin)) break;
+            taken.Add((coin, coin.Pose));
         }
 
+        Board.RepositionStackCoins(source);
         Drop(taken, target);
         Board.CheckStuckStateAfterMove();
         InvokeOnMoveEvent();
-        PlayMoveAnimations(taken);
+        PlayOptimizedMoveAnimations(taken);
     }
 
-    private IEnumerable<IGrouping<ContainerStack, Coin>> SelectionByContainer() => selectedCoins
-        .Select(selected => selected.CoinComponent)
-        .GroupBy(coin => coin.CurrentStack!);
+    /// <summary>Clears the selection and returns what it held, lowest first.</summary>
+    private List<Coin> ReleaseSelection()
+    {
+        var coins = selectedCoins.ConvertAll(selected => selected.CoinComponent);
+        ClearSelection();
+        return coins;
+    }
+
+    private static void PlayCollapseAnimations(ContainerStack source)
+    {
+        foreach (var coin in source.Coins) coin.FlyToSlot(coin.Pose, Collapse);
+    }
 
     private static void Drop(List<(Coin Coin, CoinPose Start)> taken, ContainerStack target)
     {
@@ -106,7 +107,7 @@ public sealed partial class SelectionManager
     }
 
     /// <summary>The coins jump in staggered batches, each of which waits for the one before to land.</summary>
-    private static void PlayMoveAnimations(List<(Coin Coin, CoinPose Start)> taken)
+    private static void PlayOptimizedMoveAnimations(List<(Coin Coin, CoinPose Start)> taken)
     {
         AudioManager.Instance?.PlaySound(SoundNames.DROP_STACK);
         AudioManager.Instance?.PlaySound(SoundNames.TRY_MOVE);

@@ -11,10 +11,12 @@ public sealed partial class SelectionManager : Singleton<SelectionManager>
     /// <summary>The coins that are picked up, lowest first.</summary>
     public IReadOnlyList<SelectableCoin> SelectedCoins => selectedCoins;
 
-    /// <summary>The level of the run as it was picked up; -1 for none, and for wild coins.</summary>
-    public int SelectedLevel { get; private set; } = NO_LEVEL;
+    /// <summary>-1 for none, and for wild coins. Read afresh: a wild coin may adopt a value while it is picked up.</summary>
+    public int SelectedLevel => selectedCoins is [var lowest, ..] ? lowest.CoinComponent.Level : NO_LEVEL;
 
     private static BoardManager Board => BoardManager.Instance!;
+
+    private ContainerStack? SelectedStack => selectedCoins is [var lowest, ..] ? lowest.CoinComponent.CurrentStack : null;
 
     /// <summary>Lets a coin be picked up.</summary>
     public void RegisterCoin(SelectableCoin coin) => allCoins.Add(coin);
@@ -41,7 +43,6 @@ public sealed partial class SelectionManager : Singleton<SelectionManager>
         foreach (var coin in selectedCoins) coin.SetSelected(false);
         if (playDropAudio) AudioManager.Instance?.PlaySound(SoundNames.DROP_STACK);
         selectedCoins.Clear();
-        SelectedLevel = NO_LEVEL;
     }
 
     public void HandleClickAtPosition(Vector2 screenPosition)
@@ -55,10 +56,9 @@ public sealed partial class SelectionManager : Singleton<SelectionManager>
     {
         if (tapped.IsLocked && TryOpen(tapped)) return;
 
-        if (PowerUpManager.Instance is { ActivePowerUp: { } armed } powerUps)
+        if (PowerUpManager.Instance is { ActivePowerUp: { } armed })
         {
-            if (armed == PowerUpType.FreeMove) HandleFreeMoveSelection(tapped, tappedCoin);
-            else powerUps.UsePowerUp(armed, tapped);
+            HandlePowerUpAction(armed, tapped, tappedCoin);
         }
         else if (selectedCoins.Count > 0)
         {
@@ -81,10 +81,8 @@ public sealed partial class SelectionManager : Singleton<SelectionManager>
     public void SelectBackGroupFromContainer(ContainerStack stack)
     {
         if (stack.Peek() is not { } top) return;
-
-        // An unregistered coin ends a run of numbers, but is only passed over in a wild one.
-        var run = stack.GetRunAt(stack.Count - 1);
-        Select(top.Level, top.IsWild ? run : run.Skip(run.FindLastIndex(coin => GetSelectableCoinFast(coin) is null) + 1));
+        if (top.IsWild) SelectRainbowGroup(stack);
+        else Select(GetBackContiguousGroup(stack));
     }
 
     /// <summary>Whether a coin may leave its container in a move.</summary>
@@ -97,8 +95,12 @@ public sealed partial class SelectionManager : Singleton<SelectionManager>
 
     protected override void OnFrame()
     {
-        if (!Pointer.WentDown || Pointer.Position == Vector2.Zero) return;
-        if (!UIClickBlocker.IsAnyUIBlocking() && !BoardActivity.IsSuspended) HandleClickAtPosition(Pointer.Position);
+        if (!UIClickBlocker.IsAnyUIBlocking() && !BoardActivity.IsSuspended) HandleInput();
+    }
+
+    private void HandleInput()
+    {
+        if (Pointer.WentDown && Pointer.Position != Vector2.Zero) HandleClickAtPosition(Pointer.Position);
     }
 
     private void PerformGameplayRaycast(Vector2 screenPosition)
@@ -125,10 +127,25 @@ public sealed partial class SelectionManager : Singleton<SelectionManager>
         return false;
     }
 
-    private void Select(int level, IEnumerable<Coin> coins)
+    private void HandlePowerUpAction(PowerUpType armed, ContainerStack tapped, Coin? tappedCoin)
+    {
+        if (armed == PowerUpType.FreeMove) HandleFreeMoveSelection(tapped, tappedCoin);
+        else PowerUpManager.Instance?.UsePowerUp(armed, tapped);
+    }
+
+    /// <summary>Picks up the wild coins on top. An unregistered one is passed over.</summary>
+    private void SelectRainbowGroup(ContainerStack stack) => Select(stack.GetRunAt(stack.Count - 1));
+
+    /// <summary>The top run, lowest first. An unregistered coin ends it.</summary>
+    private List<Coin> GetBackContiguousGroup(ContainerStack stack)
+    {
+        var run = stack.GetRunAt(stack.Count - 1);
+        return run[(run.FindLastIndex(coin => GetSelectableCoinFast(coin) is null) + 1)..];
+    }
+
+    private void Select(IEnumerable<Coin> coins)
     {
         ClearSelection();
-        SelectedLevel = level;
         selectedCoins.AddRange(coins.Select(GetSelectableCoinFast).OfType<SelectableCoin>());
         foreach (var coin in selectedCoins) coin.SetSelected(true);
     }

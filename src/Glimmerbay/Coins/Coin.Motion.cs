@@ -4,7 +4,8 @@ namespace ZQ_Glimmerbay;
 // rest in the right place whatever happens to it, its container or the table on the way.
 public partial class Coin
 {
-    private const float PUNCH_DURATION = 0.15f;
+    private const float HALF_TURN = 180;
+    private const float SLOT_TOLERANCE = 0.001f;
 
     private Tween? motion;
 
@@ -19,7 +20,7 @@ public partial class Coin
     /// <summary>Whether the next coin stands squarely in front of this one, leaving only its rim to be seen.</summary>
     public bool IsCovered =>
         CurrentStack?.GetCoinAtPosition(CurrentStack.GetCoinPosition(this) + 1) is { StandsStill: true } next && StandsStill
-        && Vector3.DistanceSquared(next.Node.LocalPosition - Node.LocalPosition, BoardLayout.CoinOffset) < 1e-6f;
+        && Vector3.Distance(next.Node.LocalPosition - Node.LocalPosition, next.Slot - Slot) < SLOT_TOLERANCE;
 
     public CoinPose Pose
     {
@@ -38,7 +39,7 @@ public partial class Coin
         Node.KillTweens();
         (Pose, Node.LocalScale) = (start, Vector3.One);
         var upright = start.NearestUpright;
-        var turn = !flight.Flips ? 0 : flight.Turn ?? (Slot.X > start.Position.X ? -180 : 180);
+        var turn = !flight.Flips ? 0 : flight.Turn ?? (Slot.X > start.Position.X ? -HALF_TURN : HALF_TURN);
         void Show(float t) => Pose = new CoinPose(
             Vector3.Lerp(start.Position, RestPosition, t) + Vector3.UnitY * (4 * flight.Height * t * (1 - t)),
             Quaternion.Slerp(start.Rotation, upright, Math.Clamp(t, 0, 1)) * Euler.Degrees(0, 0, turn * t));
@@ -62,10 +63,10 @@ public partial class Coin
     }
 
     /// <summary>A quick swell by a fraction of the coin's size.</summary>
-    public Tween Punch(float amount)
+    public Tween Punch(float amount, float duration)
     {
         void Restore() => Node.LocalScale = Vector3.One;
-        return Node.PunchScale(Node.LocalScale * amount, PUNCH_DURATION).OnComplete(Restore).OnKill(Restore);
+        return Node.PunchScale(Node.LocalScale * amount, duration).OnComplete(Restore).OnKill(Restore);
     }
 
     /// <summary>Moves the coin under another node, keeping its place on the table and its size.</summary>

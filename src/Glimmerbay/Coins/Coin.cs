@@ -42,7 +42,9 @@ public partial class Coin : Component, IPoolable
     public virtual void ApplyVisuals()
     {
         if (CoinDef is null) return;
-        ApplyLook(Material.Glossy, CoinDef.ModelColor, CoinDef.Level.ToString(CultureInfo.InvariantCulture));
+        ApplyTexture(GetDefaultTexture());
+        ApplyColor(CoinDef.ModelColor);
+        ApplyText(CoinDef.Level.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Takes the coin out of play, wherever it is and whatever it is doing. Harmless for a pooled coin.</summary>
@@ -50,16 +52,22 @@ public partial class Coin : Component, IPoolable
 
     public virtual void OnReturnToPool()
     {
-        if (CurrentStack is { } stack && stack.Remove(this)) stack.LayOut();
+        if (CurrentStack is { } stack && stack.Remove(this)) BoardManager.Instance?.RepositionStackCoins(stack);
         SelectionManager.Instance?.UnregisterCoin(SelectableCoin);
         BoardManager.Instance?.Forget(this);
         Node.KillTweens();
         (CoinDef, CurrentStack) = (null, null);
     }
 
-    protected void ApplyLook(Material material, Color color, string text)
+    protected static Material GetDefaultTexture() => Material.Glossy;
+
+    protected void ApplyTexture(Material texture) => Model.Material = texture;
+
+    protected void ApplyColor(Color color) => Model.Color = color;
+
+    protected void ApplyText(string text)
     {
-        (Model.Material, Model.Color, Model.Decal) = (material, color, text);
+        Model.Decal = text;
         Model.DecalScale = text.Length > 1 ? 1 - TWO_DIGIT_REDUCTION / LABEL_SIZE : 1;
     }
 }

@@ -24,7 +24,7 @@ public sealed class HiddenCoin(HiddenCoinDef look) : Coin
 
     public override void ApplyVisuals()
     {
-        if (IsHidden) ApplyLook(look.HiddenMaterial ?? Material.Glossy, look.HiddenColor, IsQuestionTextEnabled ? "?" : "");
+        if (IsHidden) ApplyHiddenLook();
         else base.ApplyVisuals();
     }
 
@@ -56,13 +56,20 @@ public sealed class HiddenCoin(HiddenCoinDef look) : Coin
         base.OnReturnToPool();
     }
 
+    private void ApplyHiddenLook()
+    {
+        ApplyTexture(look.HiddenMaterial ?? GetDefaultTexture());
+        ApplyColor(look.HiddenColor);
+        ApplyText(IsQuestionTextEnabled ? "?" : "");
+    }
+
     private async Task RevealAsync()
     {
         StopMoving();
         SetQuestionTextEnable(false);
         foreach (var color in look.RevealColors)
         {
-            Model.Color = color;
+            ApplyColor(color);
             await Wait.Seconds(look.RevealAnimationDuration / look.RevealColors.Length);
         }
 

@@ -6,6 +6,7 @@ public sealed class RainbowCoin(RainbowCoinDef look) : Coin
     private const float RAINBOW_SATURATION = 0.8f;
     private const float RAINBOW_VALUE = 1;
     private const float HUE_DELAY = 0.5f;
+    private const float TRANSFORM_ANIMATION_DURATION = 0.15f;
     private const float TRANSFORM_SCALE_MULTIPLIER = 0.1f;
     private const int TRANSFORM_LOOPS = 2;
     private const float TRANSFORM_DELAY = 0.2f;
@@ -37,7 +38,7 @@ public sealed class RainbowCoin(RainbowCoinDef look) : Coin
 
     public override void ApplyVisuals()
     {
-        if (IsRainbowCoin) ApplyLook(look.RainbowMaterial ?? Material.Glossy, look.ModelColor, "");
+        if (IsRainbowCoin) ApplyRainbowLook();
         else base.ApplyVisuals();
     }
 
@@ -47,7 +48,7 @@ public sealed class RainbowCoin(RainbowCoinDef look) : Coin
         if (!CanTransform || FindDef(targetLevel) is not { } def) return;
         StopChanging();
         StopMoving();
-        Punch(TRANSFORM_SCALE_MULTIPLIER).Looped(TRANSFORM_LOOPS, yoyo: true);
+        Punch(TRANSFORM_SCALE_MULTIPLIER, TRANSFORM_ANIMATION_DURATION).Looped(TRANSFORM_LOOPS, yoyo: true);
         transformation = RunAfter(TRANSFORM_DELAY, () =>
         {
             Become(def);
@@ -75,6 +76,15 @@ public sealed class RainbowCoin(RainbowCoinDef look) : Coin
 
     private static CoinDef? FindDef(int level) => level > 0 ? BoardManager.Instance?.GetDef(level) : null;
 
+    private Material GetRainbowTexture() => look.RainbowMaterial ?? GetDefaultTexture();
+
+    private void ApplyRainbowLook()
+    {
+        ApplyTexture(GetRainbowTexture());
+        ApplyColor(look.ModelColor);
+        ApplyText("");
+    }
+
     private void Become(CoinDef def)
     {
         (IsRainbowCoin, CoinDef) = (false, def);
@@ -92,7 +102,7 @@ public sealed class RainbowCoin(RainbowCoinDef look) : Coin
         await Wait.Seconds(HUE_DELAY);
         for (var hue = 0f; IsRainbowCoin; hue = (hue + Clock.Delta * look.ColorCycleSpeed) % 1)
         {
-            Model.Color = Color.FromHsv(hue, RAINBOW_SATURATION, RAINBOW_VALUE);
+            ApplyColor(Color.FromHsv(hue, RAINBOW_SATURATION, RAINBOW_VALUE));
             await Wait.NextFrame();
         }
     }

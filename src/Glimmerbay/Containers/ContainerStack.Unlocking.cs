@@ -15,7 +15,7 @@ public sealed partial class ContainerStack
     public ContainerLockUI LockUI => field ??= Node.Require<ContainerLockUI>();
 
     /// <summary>Like <see cref="RentalUI"/>, null on a container that can never be rented.</summary>
-    public ContainerRentalSystem? ContainerRentalSystem => Node.Get<ContainerRentalSystem>();
+    public ContainerRentalSystem? ContainerRentalSystem => StateManager.RentalSystem;
 
     public ContainerRentalUI? RentalUI => Node.Get<ContainerRentalUI>();
 

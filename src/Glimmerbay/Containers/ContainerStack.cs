@@ -58,10 +58,9 @@ public sealed partial class ContainerStack(Node anchor) : Component
 
     public int GetVisibleCoinCount() => Count - GetHiddenCoinCount();
 
-    /// <summary>A slot's position in table space (see <see cref="CoinPose"/>).</summary>
-    public Vector3 GetCoinPositionAtIndex(int index) => BoardLayout.TablePosition(anchor) + BoardLayout.CoinOffset * index;
+    public Vector3 GetCoinPositionAtIndex(int index) => Board.GetCoinPositionInStack(this, index);
 
-    public Vector3 GetNextCoinPosition() => GetCoinPositionAtIndex(Count);
+    public Vector3 GetNextCoinPosition() => Board.GetNextCoinPositionInStack(this);
 
     /// <summary>Just above the top coin.</summary>
     public Vector3 GetNextCoinPositionPrecise() =>
@@ -116,12 +115,14 @@ public sealed partial class ContainerStack(Node anchor) : Component
     /// <summary>Takes a coin in at the nearest valid index, out of any container it was in, and lays the coins out.</summary>
     public void Insert(int index, Coin coin)
     {
+        // A picked-up run that a deal, a merge or an eviction buries would hang in the air with no move open to it.
+        if (coins.Exists(held => held.SelectableCoin.IsSelected)) SelectionManager.Instance?.ClearSelection();
         coin.CurrentStack?.Remove(coin);
         coins.Insert(Math.Clamp(index, 0, Count), coin);
         coin.SetStack(this);
         coin.Reparent(anchor);
         AssignSlots();
-        LayOut();
+        Board.RepositionStackCoins(this);
     }
 
     /// <summary>Takes a coin for a player's move, if nothing of another value lies on it. The caller lays the rest out.</summary>
@@ -157,12 +158,6 @@ public sealed partial class ContainerStack(Node anchor) : Component
         }
 
         return taken;
-    }
-
-    /// <summary>Snaps every coin that is not already flying there to its slot.</summary>
-    public void LayOut()
-    {
-        foreach (var coin in coins) coin.SnapToSlot();
     }
 
     public void EnsureHierarchyIntegrity()

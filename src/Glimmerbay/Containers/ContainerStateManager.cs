@@ -37,6 +37,9 @@ public sealed class ContainerStateManager : Component
         set => StateData.isAvailableForClaim = value;
     }
 
+    /// <summary>Null on a container that can never be rented.</summary>
+    public ContainerRentalSystem? RentalSystem => Node.Get<ContainerRentalSystem>();
+
     private ContainerStack Container => field ??= Node.Require<ContainerStack>();
 
     public void UpdateState(ContainerState previousState)

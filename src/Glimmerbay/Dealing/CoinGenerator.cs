@@ -33,12 +33,13 @@ public sealed class CoinGenerator(BoardManager board, DealSettings settings) : C
         var (rainbowCoins, hiddenSet) = new SpecialCoinPlanner(settings, currentState, unlockedLevels)
             .GetSpecialCoinsToSpawn(LevelManager.Instance?.GetLevelNumber(), available);
 
-        // Coins that are picked up could be buried, and would then hang in the air with no move open to them.
-        SelectionManager.Instance?.ClearSelection();
-        var dealt = new DealPlacer(board, available).PlaceCoinsOnStacks(plan, rainbowCoins, hiddenSet);
+        var placer = new DealPlacer(board, available);
+        placer.PlaceCoinsOnStacks(plan);
+        placer.SpawnSpecialCoinsNonAnimated(rainbowCoins, hiddenSet);
         currentState.UpdatePostDealState(stuck, curve);
         currentState.SaveGenerationState();
 
+        var dealt = placer.Dealt;
         if (settings.enableDealAnimations && dealt.Count > 0) dealAnimation = Run(() => PlayDealAnimationsAsync(dealt));
         else FinishDeal();
         AudioManager.Instance?.PlaySound(SoundNames.DEAL);
@@ -87,11 +88,14 @@ public sealed class CoinGenerator(BoardManager board, DealSettings settings) : C
 
     private void InitializeProgressionCurves()
     {
-        var total = Area is { } area ? area.maxCoinLevel - area.minCoinLevel + 1 : DEFAULT_CURVE_COUNT;
-        var number = Area?.areaNumber ?? 1;
-        progressionCurves =
-            [.. Enumerable.Range(1, total).Select(k => ProgressionCurve.CalculateProgressionCurve(k, total, number))];
+        if (Area is { } area) BuildCurves(area.maxCoinLevel - area.minCoinLevel + 1, area.areaNumber);
+        else InitializeDefaultCurves();
     }
+
+    private void InitializeDefaultCurves() => BuildCurves(DEFAULT_CURVE_COUNT, areaNumber: 1);
+
+    private void BuildCurves(int total, int areaNumber) => progressionCurves =
+        [.. Enumerable.Range(1, total).Select(k => ProgressionCurve.CalculateProgressionCurve(k, total, areaNumber))];
 
     private ProgressionCurve GetCurrentProgressionCurve() =>
         progressionCurves.ElementAtOrDefault(unlockedLevels.Count <= progressionCurves.Length ? unlockedLevels.Count - 1 : 0);
@@ -100,9 +104,9 @@ public sealed class CoinGenerator(BoardManager board, DealSettings settings) : C
 
     private ContainerStack[] GetAvailableStacks() => Array.FindAll(board.Stacks, stack => stack.IsUsable);
 
-    private async Task PlayDealAnimationsAsync(List<Coin> dealt)
+    private async Task PlayDealAnimationsAsync(IReadOnlyList<Coin> dealt)
     {
-        await Wait.Seconds(new DealAnimation(settings).Play(dealt));
+        await new DealAnimation(settings).PlayUnifiedDealAnimationsAsync(dealt);
         FinishDeal();
     }
 

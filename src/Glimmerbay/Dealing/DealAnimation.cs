@@ -16,20 +16,21 @@ public sealed class DealAnimation(DealSettings settings)
     /// <summary>How a coin waits for its turn: all but flat, with its number the right way up.</summary>
     private static readonly Quaternion FaceUp = Euler.Degrees(170, 0, 0);
 
-    /// <returns>The seconds until the last coin has landed.</returns>
-    public float Play(IReadOnlyList<Coin> coins)
+    /// <summary>Ends when the last coin is due to land.</summary>
+    public async Task PlayUnifiedDealAnimationsAsync(IReadOnlyList<Coin> coins)
     {
         for (var i = 0; i < coins.Count; i++)
         {
             var delay = i * settings.dealStaggerDelay;
             if (coins[i] is RainbowCoin rainbow) ApplyRainbowCoinAnimation(rainbow, delay);
-            else Fly(coins[i], delay);
+            else ApplyRegularCoinAnimation(coins[i], delay);
         }
 
-        return settings.dealAnimationDuration + settings.dealStaggerDelay * (coins.Count - 1);
+        await Wait.Seconds(settings.dealAnimationDuration + settings.dealStaggerDelay * (coins.Count - 1));
     }
 
-    private void Fly(Coin coin, float delay, float? turn = null)
+    /// <summary>A hidden coin flies like this too.</summary>
+    private void ApplyRegularCoinAnimation(Coin coin, float delay, float? turn = null)
     {
         var (rotation, flight) = settings.useSimplifiedDealAnimations
             ? (CoinPose.Upright, new CoinFlight(settings.dealAnimationDuration))
@@ -40,7 +41,7 @@ public sealed class DealAnimation(DealSettings settings)
     private void ApplyRainbowCoinAnimation(RainbowCoin coin, float delay)
     {
         var (node, model, duration) = (coin.Node, coin.Model, settings.dealAnimationDuration);
-        Fly(coin, delay, RAINBOW_TURN);
+        ApplyRegularCoinAnimation(coin, delay, RAINBOW_TURN);
         node.LocalScale = Vector3.Zero;
         node.TweenScale(1, RAINBOW_GROWTH * duration).Eased(Ease.OutBack).Delayed(delay)
             .OnKill(() => node.LocalScale = Vector3.One);

@@ -10,21 +10,30 @@ public sealed class DealPlacer(BoardManager board, IReadOnlyList<ContainerStack>
 
     private readonly List<Coin> dealt = [];
 
-    /// <returns>The new coins, already in their slots: the regular ones, then the rainbow coins, then the hidden set.</returns>
-    public List<Coin> PlaceCoinsOnStacks(IEnumerable<CoinGenerationData> plan, int rainbowCoins, HiddenSet? hiddenSet)
+    /// <summary>The new coins in the order of their placing, each already in its slot.</summary>
+    public IReadOnlyList<Coin> Dealt => dealt;
+
+    public void PlaceCoinsOnStacks(IEnumerable<CoinGenerationData> plan)
     {
         foreach (var row in plan) Scatter(board.GetDef(row.Level) ?? board.GetHighestDef(), CoinKind.Normal, row.Count);
+    }
+
+    public void SpawnSpecialCoinsNonAnimated(int rainbowCoins, HiddenSet? hiddenSet)
+    {
         Scatter(board.GetDef(RAINBOW_DEF_LEVEL), CoinKind.Rainbow, rainbowCoins);
         if (hiddenSet is not null) Insert(hiddenSet);
-        return dealt;
     }
 
     private void Scatter(CoinDef? def, CoinKind kind, int count)
     {
-        for (var i = 0; i < count && SelectRandomStack() is { } stack; i++)
-        {
-            if (board.SpawnCoin(def, stack, kind) is { } coin) dealt.Add(coin);
-        }
+        for (var i = 0; i < count && SelectRandomStack() is { } stack; i++) SpawnCoinOnStack(def, stack, kind);
+    }
+
+    private Coin? SpawnCoinOnStack(CoinDef? def, ContainerStack stack, CoinKind kind, int? index = null)
+    {
+        var coin = board.SpawnCoin(def, stack, kind, index);
+        if (coin is not null) dealt.Add(coin);
+        return coin;
     }
 
     private ContainerStack? SelectRandomStack() =>
@@ -42,9 +51,8 @@ public sealed class DealPlacer(BoardManager board, IReadOnlyList<ContainerStack>
 
         for (var i = 0; i < count; i++)
         {
-            if (board.SpawnCoin(board.GetDef(level), stack, CoinKind.Hidden, position + i) is not HiddenCoin coin) continue;
-            coin.SetQuestionTextEnable(i == MARKED_HIDDEN_COIN);
-            dealt.Add(coin);
+            if (SpawnCoinOnStack(board.GetDef(level), stack, CoinKind.Hidden, position + i) is HiddenCoin coin)
+                coin.SetQuestionTextEnable(i == MARKED_HIDDEN_COIN);
         }
     }
 }

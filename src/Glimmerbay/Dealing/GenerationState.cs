@@ -13,6 +13,10 @@ public sealed class GenerationState
     public const string DEALS_SINCE_HIDDEN_KEY = "DealsSinceHidden";
 
     private const int RECOVERY_DEALS = 2;
+    private const float FIRST_STUCK_CHANCE = 0.05f;
+    private const float STUCK_CHANCE_PER_DEAL = 0.03f;
+    private const float MAX_BASE_STUCK_CHANCE = 0.25f;
+    private const float STUCK_CHANCE_PER_CHAOS = 0.3f;
 
     public int DealNumber { get; set; }
 
@@ -51,8 +55,11 @@ public sealed class GenerationState
     }
 
     /// <summary>Whether the deal just counted is a hard one. The chance grows over an area's first deals.</summary>
-    public bool DetermineStuckScenario(ProgressionCurve curve) =>
-        !IsInRecovery && Rng.Value < Math.Min(0.05f + 0.03f * (DealNumber - 1), 0.25f) + 0.3f * curve.ChaosFactor;
+    public bool DetermineStuckScenario(ProgressionCurve curve)
+    {
+        var baseChance = Math.Min(FIRST_STUCK_CHANCE + STUCK_CHANCE_PER_DEAL * (DealNumber - 1), MAX_BASE_STUCK_CHANCE);
+        return !IsInRecovery && Rng.Value < baseChance + STUCK_CHANCE_PER_CHAOS * curve.ChaosFactor;
+    }
 
     public void UpdatePostDealState(bool stuck, ProgressionCurve curve)
     {

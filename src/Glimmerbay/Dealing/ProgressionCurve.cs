@@ -8,8 +8,7 @@ namespace ZQ_Glimmerbay;
 public readonly record struct ProgressionCurve(float Relevance, float Precision, float LookAheadDepth, float ChaosFactor)
 {
     /// <summary>Fixed when the curve is made: a deal's variance does not move it.</summary>
-    public float DifficultyLevel { get; } =
-        0.3f * (1 - Relevance) + 0.3f * (1 - Precision) + 0.1f * (2 - LookAheadDepth) + 0.2f * ChaosFactor;
+    public float DifficultyLevel { get; } = CalculateDifficulty(Relevance, Precision, LookAheadDepth, ChaosFactor);
 
     /// <summary>The curve for the <paramref name="k"/>th of an area's coin values. Later values and areas are harder.</summary>
     public static ProgressionCurve CalculateProgressionCurve(int k, int totalLevels, int areaNumber)
@@ -45,4 +44,7 @@ public readonly record struct ProgressionCurve(float Relevance, float Precision,
 
     /// <summary>The most coins that a deal on this curve brings, from 8 to 20.</summary>
     public int CalculateTotalCoins() => (int)MathF.Round(8 + 8 * Math.Clamp(1 - Precision, 0, 1) + 4 * ChaosFactor);
+
+    private static float CalculateDifficulty(float relevance, float precision, float lookAheadDepth, float chaosFactor) =>
+        0.3f * (1 - relevance) + 0.3f * (1 - precision) + 0.1f * (2 - lookAheadDepth) + 0.2f * chaosFactor;
 }

@@ -14,10 +14,13 @@ public sealed class SpecialCoinPlanner(DealSettings settings, GenerationState st
     {
         state.DealsSinceLastRainbow++;
         state.DealsSinceLastHiddenSet++;
-        var isRainbowCoinUnlocked = playerLevel >= settings.unlockRainbowCoinAtPlayerLevel;
-        var isHiddenCoinUnlocked = playerLevel >= settings.unlockHiddenCoinsAtPlayerLevel;
-        return (isRainbowCoinUnlocked ? PlanRainbowCoins() : 0, isHiddenCoinUnlocked ? PlanHiddenSet(available) : null);
+        return (IsRainbowCoinUnlocked(playerLevel) ? PlanRainbowCoins() : 0,
+            IsHiddenCoinUnlocked(playerLevel) ? PlanHiddenSet(available) : null);
     }
+
+    private bool IsRainbowCoinUnlocked(int? playerLevel) => playerLevel >= settings.unlockRainbowCoinAtPlayerLevel;
+
+    private bool IsHiddenCoinUnlocked(int? playerLevel) => playerLevel >= settings.unlockHiddenCoinsAtPlayerLevel;
 
     private int PlanRainbowCoins()
     {

@@ -9,12 +9,11 @@ public static class HapticManager
 
     public static bool IsHapticEnabled
     {
-        get => Prefs.GetFlag(HAPTIC_ENABLED_KEY, fallback: true);
+        get => LoadHapticSettings();
         set
         {
             if (value == IsHapticEnabled) return;
-            Prefs.SetFlag(HAPTIC_ENABLED_KEY, value);
-            Prefs.Flush();
+            SaveHapticSettings(value);
             OnHapticEnabledChanged.Raise(value);
         }
     }
@@ -44,9 +43,7 @@ public static class HapticManager
 
     public static void TriggerHaptic(HapticType type)
     {
-        if (!IsHapticEnabled || type == HapticType.None) return;
-        if (PatternPlayer is { } player) player.PlayPreset(GetPresetForType(type));
-        else ExecuteFallbackVibration(type);
+        if (IsHapticEnabled) ExecuteHaptic(type);
     }
 
     public static void PlayContinuousHaptic(float intensity, float sharpness, float duration)
@@ -60,6 +57,23 @@ public static class HapticManager
     }
 
     public static void StopContinuousHaptic() => PatternPlayer?.StopPattern();
+
+    private static bool LoadHapticSettings() => Prefs.GetFlag(HAPTIC_ENABLED_KEY, fallback: true);
+
+    private static void SaveHapticSettings(bool enabled)
+    {
+        Prefs.SetFlag(HAPTIC_ENABLED_KEY, enabled);
+        Prefs.Flush();
+    }
+
+    private static void ExecuteHaptic(HapticType type)
+    {
+        if (type == HapticType.None) return;
+        if (PatternPlayer is { } player) ExecutePresetHaptic(player, type);
+        else ExecuteFallbackVibration(type);
+    }
+
+    private static void ExecutePresetHaptic(IVibrator player, HapticType type) => player.PlayPreset(GetPresetForType(type));
 
     private static void ExecuteFallbackVibration(HapticType type)
     {

@@ -4,8 +4,8 @@ namespace ZQ_Glimmerbay;
 /// <param name="image">The track.</param>
 public sealed class SwitchHandler(Element handle, Image image, Image iconImage) : Component
 {
-    private const float ON_POSITION = 50;
-    private const float OFF_POSITION = -50;
+    private const float SWITCH_ON_POSITION = 50;
+    private const float SWITCH_OFF_POSITION = -50;
     private const float FADE_DURATION = 0.3f;
     private const float MOVE_DURATION = 0.3f;
 
@@ -24,7 +24,7 @@ public sealed class SwitchHandler(Element handle, Image image, Image iconImage) 
     public bool IsOn { get; private set; } = true;
 
     private Color TrackColor => IsOn ? OnColor : OffColor;
-    private Vector3 HandlePosition => handle.LocalPosition with { X = IsOn ? ON_POSITION : OFF_POSITION };
+    private Vector3 HandlePosition => handle.LocalPosition with { X = IsOn ? SWITCH_ON_POSITION : SWITCH_OFF_POSITION };
 
     /// <summary>Shows a state at once, without applying it.</summary>
     public void SetToggleState(bool on)

@@ -6,7 +6,9 @@ namespace ZQ_Glimmerbay;
 /// A hand that follows the mouse and acts its clicks out, for recording footage. Each click earns points, and the secondary
 /// button counts them up. It belongs on an element of a screen canvas.
 /// </summary>
-public sealed class HandMover(Image handImage, Sprite pressedIcon, Sprite releasedIcon, Label scoreText) : Component
+/// <param name="handIcon1">The hand while it presses.</param>
+/// <param name="handIcon2">The hand once it has let go.</param>
+public sealed class HandMover(Image handImage, Sprite handIcon1, Sprite handIcon2, Label scoreText) : Component
 {
     private const float REST_ANGLE = 20;
     private const float PRESSED_ANGLE = 40;
@@ -38,7 +40,7 @@ public sealed class HandMover(Image handImage, Sprite pressedIcon, Sprite releas
 
     private void Press()
     {
-        handImage.Sprite = pressedIcon;
+        handImage.Sprite = handIcon1;
         Node.KillTweens();
         (Node.LocalRotation, Node.LocalScale) = (Euler.Degrees(0, 0, REST_ANGLE), restScale);
         new Sequence(Node)
@@ -49,7 +51,7 @@ public sealed class HandMover(Image handImage, Sprite pressedIcon, Sprite releas
 
     private void Release()
     {
-        handImage.Sprite = releasedIcon;
+        handImage.Sprite = handIcon2;
         FinalScore += Score;
     }
 

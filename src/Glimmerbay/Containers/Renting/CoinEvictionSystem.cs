@@ -185,7 +185,7 @@ public sealed class CoinEvictionSystem(ContainerStack containerStack) : Componen
         if (FindAcceptingStack(coin) is not { } target) return false;
 
         Relocate(coin, target);
-        containerStack.LayOut();
+        BoardManager.Instance?.RepositionStackCoins(containerStack);
         return true;
     }
 

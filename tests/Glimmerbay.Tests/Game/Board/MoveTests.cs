@@ -75,6 +75,21 @@ public class MoveTests
         Assert.Equal(["", "3", "3 3"], game.Board);
     }
 
+    [Fact]
+    public void A_picked_up_run_is_put_down_when_a_merge_or_a_deal_buries_it_and_only_then()
+    {
+        using var game = GameDriver.WithBoard("5*10", "2", "1*9 2");
+        game.Press("Merge").Wait(0.45f).Move(from: 1, to: 0).TapContainer(0);
+        Assert.Equal("2", game.Selection);
+        game.Wait(0.4f);
+        Assert.Equal(("2 6 6", ""), (game.Board[0], game.Selection));
+
+        game.SetBoard("1*9 2").TapContainer(0).Press("Deal").Wait(2);
+        Assert.Equal("2", game.Selection);
+        game.SetBoard("1*9 2", "1*9 2", "1*9 2", "1*9 2", "2").TapContainer(4).Press("Deal");
+        Assert.Equal("", game.Selection);
+    }
+
     [Theory]
     [InlineData(2, "1 3 1", "9 2 2")]
     [InlineData(-1, "2 2 3", "9 1 1")]

@@ -10,13 +10,13 @@ public class DealTests
     {
         using var game = GameDriver.WithBoard("3");
 
-        game.TapContainer(0).Press("Deal");
+        game.Press("Deal");
 
         var dealt = game.Board;
         Assert.Equal([1, 2, 3], Board.AllCoins.Select(coin => coin.Level).Distinct().Order());
         Assert.DoesNotContain(game.Stacks, stack => stack.IsLocked && !stack.IsEmpty);
         Assert.Equal(1, Board.AllCoins.Count(coin => coin.IsInPlace));
-        Assert.Equal(("Deal", "LightImpact", ""), (game.Sounds[^1], game.Vibrator.Pulses[^1], game.Selection));
+        Assert.Equal(("Deal", "LightImpact"), (game.Sounds[^1], game.Vibrator.Pulses[^1]));
 
         game.Wait(0.4f + 0.06f * (Board.AllCoins.Count - 2) - 0.1f).Press("Deal");
         Assert.Equal(dealt, game.Board);
@@ -72,7 +72,7 @@ public class DealTests
         using var game = GameDriver.WithBoard("1 2 3 4 5");
 
         for (var i = 0; i < 2; i++)
-            game.Do(() => new DealPlacer(Board, []).PlaceCoinsOnStacks([], 0, new HiddenSet(7, 3, 1, game.Stacks[0])));
+            game.Do(() => new DealPlacer(Board, []).SpawnSpecialCoinsNonAnimated(0, new HiddenSet(7, 3, 1, game.Stacks[0])));
 
         Assert.Equal(["1 ?7 ?7 ?7 2 3 4 5"], game.Board);
         Assert.Equal(["", "?", ""], game.Stacks[0].Coins.Skip(1).Take(3).Select(coin => coin.Model.Decal));
