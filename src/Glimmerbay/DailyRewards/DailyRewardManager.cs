@@ -149,6 +149,6 @@ public sealed class DailyRewardManager(IReadOnlyList<DailyRewardData> rewardData
     {
         availableRewardsCount = Math.Clamp(count, 0, RewardsPerDay);
         CurrentAvailableRewards.Text = availableRewardsCount.ToString(CultureInfo.InvariantCulture);
-        CurrentAvailableRewards.Node.GetInParents<Image>()?.Color = availableRewardsCount > 0 ? Theme.Alert : Skin.Grey.Lip;
+        CurrentAvailableRewards.Node.Parent!.Require<Image>().Color = availableRewardsCount > 0 ? Theme.Alert : Skin.Grey.Lip;
     }
 }

@@ -27,7 +27,7 @@ public sealed class DailyRewardUI : Component
     public required Image AdIcon { private get; init; }
     public required Image RewardIcon { private get; init; }
     public required Label RewardText { private get; init; }
-    public required Burst CoinEffect { private get; init; }
+    public required Burst CoinEffectImage { private get; init; }
     public required Sprite AdSprite { private get; init; }
     public required Sprite LockSprite { private get; init; }
 
@@ -36,6 +36,9 @@ public sealed class DailyRewardUI : Component
 
     /// <summary>The connector to the next slot, if one can follow.</summary>
     public Node? LineImage { private get; init; }
+
+    /// <summary>The button's caption: the state in a word, or the countdown.</summary>
+    private Label TimeText => AdButton.Caption;
 
     public RewardState GetCurrentState() => currentState;
 
@@ -114,8 +117,8 @@ public sealed class DailyRewardUI : Component
         if (EconomyManager.Instance is { } economy)
         {
             economy.AddScore(rewardData.rewardCost);
-            CoinEffect.Node.Position = AdButton.Node.Position + Vector3.UnitX * COIN_EFFECT_SHIFT;
-            CoinEffect.Play();
+            CoinEffectImage.Node.Position = AdButton.Node.Position + Vector3.UnitX * COIN_EFFECT_SHIFT;
+            CoinEffectImage.Play();
             AudioManager.Instance?.PlaySound(SoundNames.COIN_ADDED);
         }
 
@@ -140,7 +143,7 @@ public sealed class DailyRewardUI : Component
         AdButton.Skin = isOpen ? Skin.Green : Skin.Grey;
         AdIcon.Sprite = isOpen && !timeBased ? AdSprite : LockSprite;
         FillImage.Active = currentState == RewardState.Claimed;
-        AdButton.Caption.Text = currentState switch
+        TimeText.Text = currentState switch
         {
             RewardState.WatchAd => "WATCH",
             RewardState.Claimable => "FREE",
@@ -158,6 +161,6 @@ public sealed class DailyRewardUI : Component
         if (seconds == shownSeconds) return;
 
         shownSeconds = seconds;
-        AdButton.Caption.Text = $"{seconds / 60:00}:{seconds % 60:00}";
+        TimeText.Text = $"{seconds / 60:00}:{seconds % 60:00}";
     }
 }

@@ -10,7 +10,7 @@ public sealed class EconomyUI(Label scoreText, Label earnedScorePopup, Node scor
     private const float TINT_TIME = 0.2f;
     private const float UNTINT_TIME = 0.3f;
     private const float PUNCH_SCALE = 1.2f;
-    private const float PUNCH_TIME = 0.3f;
+    private const float ANIM_DURATION = 0.3f;
     private const float SHAKE_TIME = 0.3f;
     private const float POPUP_FADE_TIME = 1.5f;
 
@@ -42,7 +42,8 @@ public sealed class EconomyUI(Label scoreText, Label earnedScorePopup, Node scor
     {
         scoreIconTransform.KillTweens();
         scoreIconTransform.LocalScale = Vector3.One;
-        scoreIconTransform.PunchScale(new Vector3(PUNCH_SCALE), PUNCH_TIME, vibrato: 2, elasticity: 0.5f).Eased(Ease.OutBack);
+        scoreIconTransform.PunchScale(new Vector3(PUNCH_SCALE), ANIM_DURATION, vibrato: 2, elasticity: 0.5f)
+            .Eased(Ease.OutBack);
     }
 
     public void ShowInsufficientFunds(int required)

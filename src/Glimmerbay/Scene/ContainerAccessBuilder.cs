@@ -34,8 +34,10 @@ public static class ContainerAccessBuilder
     {
         var button = signs.AddButton("Price", "", Skin.Navy, 0, -84, 154, 70);
         stack.Node.Add(new ContainerUnlockSystem(stack));
-        stack.Node.Add(new ContainerUnlockUI(stack, button.Node, AddCoinAmount(button.Face.Element, 36))
+        stack.Node.Add(new ContainerUnlockUI(stack)
         {
+            StackUnlockingStackButton = button.Node,
+            StackUnlockingPriceText = AddCoinAmount(button.Face.Element, 36),
             AffordableColor = Color.Hex(0x7CF58A),
             UnaffordableColor = Color.Hex(0xFF8A94),
         });

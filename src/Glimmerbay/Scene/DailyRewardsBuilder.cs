@@ -89,7 +89,7 @@ public static class DailyRewardsBuilder
             AdIcon = button.Face.Element.AddIcon("Icon", lockArt, -104, 2, 56),
             RewardIcon = prize,
             RewardText = row.AddLabel("Amount", "", 66, prize.Element.Offset.X / 2 + 76, 0, 190),
-            CoinEffect = coins,
+            CoinEffectImage = coins,
             AdSprite = Sprite.Named("ad"),
             LockSprite = Sprite.Named(lockArt),
             FillImage = claimed,

@@ -72,7 +72,7 @@ public static class LevelUpPanelBuilder
         var progress = card.AddLabel("ItemProgress", "", 42, 90, -42);
         return card.Add(new UnlockableItemUI
         {
-            Icon = tile.AddImage("ItemIcon", null, Color.White, 0, 0, 108, 108),
+            UnlockableItemIcon = tile.AddImage("ItemIcon", null, Color.White, 0, 0, 108, 108),
             NameText = card.AddText("ItemName", "", 56, 90, 44, 440),
             ProgressText = progress,
             ProgressFillImage = bar,

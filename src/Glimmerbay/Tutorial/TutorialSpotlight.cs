@@ -7,6 +7,8 @@ namespace ZQ_Glimmerbay;
 public sealed class TutorialSpotlight(Element handIcon) : Graphic
 {
     private const float ANIMATION_DURATION = 0.3f;
+    private const Ease ANIMATION_CURVE = Ease.InOutSine;
+    private const float DEFAULT_HOLE_SIZE = 200;
     private const float PULSE_SCALE = 1.25f;
     private const float PULSE_TIME = 0.5f;
 
@@ -20,9 +22,11 @@ public sealed class TutorialSpotlight(Element handIcon) : Graphic
     private Cutout? spotlightMaterial;
     private Tween? move;
     private bool useCircularMask;
+    private Vector2 spotlightCenter;
+    private Vector2 spotlightSize = new(DEFAULT_HOLE_SIZE);
 
     /// <summary>Where the hole is or is heading. Taps go by this, so that a hole on its way lets none slip through.</summary>
-    private Rect destination = Rect.Around(Vector2.Zero, new Vector2(200));
+    private Rect destination = Rect.Around(Vector2.Zero, new Vector2(DEFAULT_HOLE_SIZE));
 
     /// <summary>Whether the overlay caught the pointer the last time it was asked.</summary>
     public static bool Blocker => blocker.Value;
@@ -35,14 +39,17 @@ public sealed class TutorialSpotlight(Element handIcon) : Graphic
     /// <summary>The margin around the hole that still counts as inside it.</summary>
     public float ClickThroughPadding { get; init; } = 10;
 
-    /// <summary>The hole as it is drawn now, in the overlay's own space.</summary>
-    public Rect Hole { get; private set; } = Rect.Around(Vector2.Zero, new Vector2(200));
-
     public bool ShowsHand
     {
         get => handIcon.Active;
         set => handIcon.Active = value;
     }
+
+    /// <summary>The hole as it is drawn now, in the overlay's own space.</summary>
+    private Rect Hole => Rect.Around(spotlightCenter, spotlightSize);
+
+    /// <summary>Where taps get through a rectangular hole.</summary>
+    private Rect LastSpotlightRect => destination.Inflated(ClickThroughPadding);
 
     public void Show(bool animate)
     {
@@ -85,15 +92,14 @@ public sealed class TutorialSpotlight(Element handIcon) : Graphic
     }
 
     public void RefreshMaterial() => spotlightMaterial = useCircularMask
-        ? new Cutout(Rect.Around(Hole.Center, new Vector2(2 * RadiusOf(Hole))), RadiusOf(Hole), FeatherAmount)
+        ? new Cutout(Rect.Around(spotlightCenter, new Vector2(2 * RadiusOf(Hole))), RadiusOf(Hole), FeatherAmount)
         : new Cutout(Hole, CornerRadius, FeatherAmount);
 
-    /// <summary>The rectangle within which taps get through a rectangular hole.</summary>
-    public Rect DebugClickArea() => destination.Inflated(ClickThroughPadding);
+    public Rect DebugClickArea() => LastSpotlightRect;
 
     public bool IsPointInsideSpotlight(Vector2 localPoint) => useCircularMask
         ? Vector2.Distance(localPoint, destination.Center) <= RadiusOf(destination) + ClickThroughPadding
-        : destination.Inflated(ClickThroughPadding).Contains(localPoint);
+        : LastSpotlightRect.Contains(localPoint);
 
     public bool IsScreenPointInsideSpotlight(Vector2 screenPoint) =>
         Element.TryScreenToLocal(screenPoint, out var local) && IsPointInsideSpotlight(local);
@@ -152,7 +158,7 @@ public sealed class TutorialSpotlight(Element handIcon) : Graphic
         var from = Hole;
         var to = destination = Rect.Around(destination.Center, destination.Size - MoveShrink);
         canvasGroup.Alpha = 0;
-        move = Tween.Value(this, 0, 1, ANIMATION_DURATION, Slide).Eased(Ease.InOutSine).InRealTime()
+        move = Tween.Value(this, 0, 1, ANIMATION_DURATION, Slide).Eased(ANIMATION_CURVE).InRealTime()
             .OnComplete(() => canvasGroup.Alpha = 1);
 
         void Slide(float t) => SetHole(new Rect(Vector2.Lerp(from.Min, to.Min, t), Vector2.Lerp(from.Max, to.Max, t)));
@@ -160,7 +166,7 @@ public sealed class TutorialSpotlight(Element handIcon) : Graphic
 
     private void SetHole(Rect hole)
     {
-        Hole = hole;
+        (spotlightCenter, spotlightSize) = (hole.Center, hole.Size);
         UpdateSpotlight();
     }
 

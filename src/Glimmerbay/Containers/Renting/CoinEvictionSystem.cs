@@ -6,9 +6,10 @@ namespace ZQ_Glimmerbay;
 /// </summary>
 public sealed class CoinEvictionSystem(ContainerStack containerStack) : Component
 {
-    private const float STAGGER_DELAY = 0.08f;
+    private const float EVICTION_ANIMATION_DURATION = 0.5f;
+    private const float EVICTION_STAGGER_DELAY = 0.08f;
 
-    private static readonly CoinFlight Jump = new(0.5f, Ease.OutQuart, Height: 1, Flips: true);
+    private static readonly CoinFlight Jump = new(EVICTION_ANIMATION_DURATION, Ease.OutQuart, Height: 1, Flips: true);
 
     private Routine? eviction;
 
@@ -16,19 +17,23 @@ public sealed class CoinEvictionSystem(ContainerStack containerStack) : Componen
 
     private static ContainerStack[] Stacks => BoardManager.Instance!.Stacks;
 
+    /// <summary>A running merge has yet to deliver its pair.</summary>
+    private bool IsVacated => containerStack is { IsEmpty: true, IsMerging: false };
+
     /// <summary>The hurried eviction, for a rent that is found with no time left. The caller refreshes the display.</summary>
     public Routine ForceEvictionForRentExpiry() => Start(async () =>
     {
         Log.Info($"Force eviction triggered for rent expiry on {Node.Name}");
         if (containerStack.IsEmpty) return;
 
-        if (await TryEvictAll(EvictionPace.Forced))
+        var pace = EvictionPace.Forced;
+        if (await TryEvictAll(pace))
         {
             Log.Info("Force eviction completed - all coins evicted");
             return;
         }
 
-        Log.Warning($"Force eviction incomplete after {EvictionPace.Forced.MaxRetries} retries. Force clearing remaining coins.");
+        Log.Warning($"Force eviction incomplete after {pace.MaxEvictionRetries} retries. Force clearing remaining coins.");
         await ForceClearRemainingCoins();
     });
 
@@ -79,7 +84,7 @@ public sealed class CoinEvictionSystem(ContainerStack containerStack) : Componen
 
     private async Task HandleEvictionProcess()
     {
-        if (containerStack.IsEmpty && !containerStack.IsMerging)
+        if (IsVacated)
         {
             EnableRentalUIAfterEviction();
             return;
@@ -104,21 +109,21 @@ public sealed class CoinEvictionSystem(ContainerStack containerStack) : Componen
 
     private async Task<bool> TryEvictAll(EvictionPace pace)
     {
-        for (var retries = 0; retries < pace.MaxRetries;)
+        for (var retries = 0; retries < pace.MaxEvictionRetries;)
         {
             await UntilCoinsMayLeave();
-            var plans = PlanEvictions();
-            var hasWork = plans.Count > 0 || (!containerStack.IsEmpty && TryCreateEvictionSpace());
-            retries = await ExecuteEvictions(plans) > 0 ? 0 : retries + 1;
-            if (containerStack.IsEmpty && !containerStack.IsMerging) return true;
+            var evictionPlans = PlanEvictions();
+            var hasWork = evictionPlans.Count > 0 || (!containerStack.IsEmpty && TryCreateEvictionSpace());
+            retries = await ExecuteEvictions(evictionPlans) > 0 ? 0 : retries + 1;
+            if (IsVacated) return true;
 
             await Wait.Seconds(hasWork ? pace.PassDelay : pace.DelayAfter(retries));
         }
 
-        return containerStack.IsEmpty && !containerStack.IsMerging;
+        return IsVacated;
     }
 
-    /// <summary>A running merge has yet to deliver its pair, and a board being rebuilt is not ours to change.</summary>
+    /// <summary>A merge is left to finish, and a board being rebuilt is not ours to change.</summary>
     private Wait UntilCoinsMayLeave() => Wait.Until(() => !containerStack.IsMerging && !BoardActivity.IsSuspended);
 
     /// <summary>Top first. Targets are chosen before any coin moves, so different values may share an empty container.</summary>
@@ -147,18 +152,25 @@ public sealed class CoinEvictionSystem(ContainerStack containerStack) : Componen
         if (plans.Count == 0) return 0;
 
         using var hold = BoardActivity.Unsettle();
-        var moved = 0;
+        List<(Coin Coin, CoinPose Start)> evictionAnimations = [];
         foreach (var (coin, target) in plans)
         {
             var start = coin.Pose;
             if (target.IsFull || !containerStack.TryPopSpecificTop(coin)) break;
 
             Relocate(coin, target);
-            _ = coin.FlyToSlot(start, Jump, moved++ * STAGGER_DELAY);
+            evictionAnimations.Add((coin, start));
         }
 
-        if (moved > 0) await Wait.Seconds(Jump.Duration + (moved - 1) * STAGGER_DELAY);
-        return moved;
+        if (evictionAnimations.Count > 0) await PlayEvictionAnimations(evictionAnimations);
+        return evictionAnimations.Count;
+    }
+
+    private static async Task PlayEvictionAnimations(List<(Coin Coin, CoinPose Start)> animations)
+    {
+        foreach (var (place, (coin, start)) in animations.Index())
+            _ = coin.FlyToSlot(start, Jump, place * EVICTION_STAGGER_DELAY);
+        await Wait.Seconds(EVICTION_ANIMATION_DURATION + (animations.Count - 1) * EVICTION_STAGGER_DELAY);
     }
 
     private async Task ForceClearRemainingCoins()

@@ -102,26 +102,38 @@ public sealed class ContainerRentalUI(
     protected override void OnCreate()
     {
         baseRendererColor = StackRenderer.Color;
-        ContainerStateManager.OnStateChanged.Subscribe(this, (stack, _, _) => WhenOwn(stack, InitializeRentalUI));
-        ContainerRentalSystem.OnRentStarted.Subscribe(this, (stack, _) => WhenOwn(stack, PlayRentStartAnimation));
-        ContainerRentalSystem.OnRentEnded.Subscribe(this, stack => WhenOwn(stack, ShowRentButtonAfterEviction));
+        ContainerStateManager.OnStateChanged.Subscribe(this, OnContainerStateChanged);
+        ContainerRentalSystem.OnRentStarted.Subscribe(this, OnRentStarted);
+        ContainerRentalSystem.OnRentEnded.Subscribe(this, OnRentEnded);
         ContainerRentalSystem.OnRentTimeUpdated.Subscribe(this, OnRentTimeUpdated);
         ContainerRentalSystem.OnRentUsageChanged.Subscribe(this, UpdateRentDisplay);
         BoardManager.OnBoardCleared.Subscribe(this, InitializeRentalUI);
-        GameSaveManager.OnLoadCompleted.Subscribe(this, () => Run(RefreshUIAfterLoad));
+        GameSaveManager.OnLoadCompleted.Subscribe(this, OnSaveLoadCompleted);
     }
 
     protected override void OnFirstFrame() => InitializeRentalUI();
 
-    private void WhenOwn(ContainerStack stack, Action handler)
+    private void OnContainerStateChanged(ContainerStack stack, ContainerState previous, ContainerState current)
     {
-        if (stack == containerStack) handler();
+        if (stack == containerStack) InitializeRentalUI();
+    }
+
+    private void OnRentStarted(ContainerStack stack, float remaining)
+    {
+        if (stack == containerStack) PlayRentStartAnimation();
+    }
+
+    private void OnRentEnded(ContainerStack stack)
+    {
+        if (stack == containerStack) PlayRentEndAnimation();
     }
 
     private void OnRentTimeUpdated(ContainerStack stack, float remaining)
     {
         if (stack == containerStack) ShowTimeLeft(remaining);
     }
+
+    private void OnSaveLoadCompleted() => Run(RefreshUIAfterLoad);
 
     private async Task RefreshUIAfterLoad()
     {
@@ -147,6 +159,9 @@ public sealed class ContainerRentalUI(
         ApplyRentVisuals();
     }
 
+    /// <summary>The countdown goes at once. The offer springs back now only if there is nothing to evict.</summary>
+    private void PlayRentEndAnimation() => ShowRentButtonAfterEviction();
+
     private void UpdateRentButton(bool isFree, int cost)
     {
         RentUnlockButtonObj.Active = !isFree;
@@ -155,7 +170,7 @@ public sealed class ContainerRentalUI(
 
     private void UpdateRentAvailabilityText(int freeRentsRemaining)
     {
-        RentAvailabilityText.Node.Parent?.Active = freeRentsRemaining > 0;
+        RentAvailabilityText.Node.Parent!.Active = freeRentsRemaining > 0;
         RentAvailabilityText.Text = freeRentsRemaining.ToString(CultureInfo.InvariantCulture);
     }
 

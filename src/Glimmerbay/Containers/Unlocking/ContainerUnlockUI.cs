@@ -3,7 +3,7 @@ using System.Globalization;
 namespace ZQ_Glimmerbay;
 
 /// <summary>The price button of the container that is for sale. A tap on it is a tap on the container.</summary>
-public sealed class ContainerUnlockUI(ContainerStack containerStack, Node button, Label priceText) : Component
+public sealed class ContainerUnlockUI(ContainerStack containerStack) : Component
 {
     private const float SWELL_SCALE = 1.2f;
     private const float SWELL_TIME = 0.1f;
@@ -15,6 +15,8 @@ public sealed class ContainerUnlockUI(ContainerStack containerStack, Node button
 
     private Tween? leaving;
 
+    public required Node StackUnlockingStackButton { private get; init; }
+    public required Label StackUnlockingPriceText { private get; init; }
     public Color AffordableColor { get; init; } = Color.Green;
     public Color UnaffordableColor { get; init; } = Color.Red;
 
@@ -27,13 +29,13 @@ public sealed class ContainerUnlockUI(ContainerStack containerStack, Node button
     {
         if (!ShouldShowUnlockButton())
         {
-            button.Active = leaving is { IsPlaying: true };
+            StackUnlockingStackButton.Active = leaving is { IsPlaying: true };
             return;
         }
 
         ResetButton();
-        priceText.Text = UnlockSystem.GetUnlockCost().ToString(CultureInfo.InvariantCulture);
-        priceText.Color = !UnlockSystem.CanAffordUnlock() ? UnaffordableColor
+        StackUnlockingPriceText.Text = UnlockSystem.GetUnlockCost().ToString(CultureInfo.InvariantCulture);
+        StackUnlockingPriceText.Color = !UnlockSystem.CanAffordUnlock() ? UnaffordableColor
             : UnlockSystem.IsEarlyUnlock() ? Color.Cyan
             : AffordableColor;
     }
@@ -44,23 +46,36 @@ public sealed class ContainerUnlockUI(ContainerStack containerStack, Node button
 
     protected override void OnFirstFrame()
     {
-        ContainerStateManager.OnStateChanged.Subscribe(this, (stack, _, _) => WhenOwn(stack, UpdateUnlockDisplay));
-        ContainerUnlockSystem.OnUnlockCompleted.Subscribe(this, stack => WhenOwn(stack, PlayUnlockSuccessAnimation));
-        ContainerUnlockSystem.OnUnlockFailed.Subscribe(this, stack => WhenOwn(stack, PlayUnlockFailAnimation));
-        EconomyManager.OnScoreChanged.Subscribe(this, _ => UpdateUnlockDisplay());
+        ContainerStateManager.OnStateChanged.Subscribe(this, OnStateChanged);
+        ContainerUnlockSystem.OnUnlockCompleted.Subscribe(this, OnUnlockCompleted);
+        ContainerUnlockSystem.OnUnlockFailed.Subscribe(this, OnUnlockFailed);
+        EconomyManager.OnScoreChanged.Subscribe(this, OnScoreChanged);
         LevelManager.Instance?.LevelSystem.OnLevelChanged.Subscribe(this, UpdateUnlockDisplay);
         InitializeUnlockUI();
     }
 
-    private void WhenOwn(ContainerStack stack, Action handler)
+    private void OnStateChanged(ContainerStack stack, ContainerState previous, ContainerState current)
     {
-        if (stack == containerStack) handler();
+        if (stack == containerStack) UpdateUnlockDisplay();
     }
+
+    private void OnUnlockCompleted(ContainerStack stack)
+    {
+        if (stack == containerStack) PlayUnlockSuccessAnimation();
+    }
+
+    private void OnUnlockFailed(ContainerStack stack)
+    {
+        if (stack == containerStack) PlayUnlockFailAnimation();
+    }
+
+    private void OnScoreChanged(int balance) => UpdateUnlockDisplay();
 
     private void PlayUnlockSuccessAnimation()
     {
         containerStack.Punch();
         ResetButton();
+        var button = StackUnlockingStackButton;
         leaving = new Sequence(button)
             .Append(button.TweenScale(SWELL_SCALE, SWELL_TIME).Eased(Ease.OutBack))
             .Append(button.TweenScale(0, VANISH_TIME).Eased(Ease.InBack))
@@ -69,20 +84,21 @@ public sealed class ContainerUnlockUI(ContainerStack containerStack, Node button
 
     private void PlayUnlockFailAnimation()
     {
+        var (button, price) = (StackUnlockingStackButton, StackUnlockingPriceText);
         if (!button.Active) return;
 
         ResetButton();
         button.PunchScale(new Vector3(SHAKE_AMOUNT), SHAKE_TIME);
-        new Sequence(priceText)
-            .Append(priceText.TweenColor(Color.Red, FLASH_TIME))
-            .Append(priceText.TweenColor(UnaffordableColor, FADE_TIME));
+        new Sequence(price)
+            .Append(price.TweenColor(Color.Red, FLASH_TIME))
+            .Append(price.TweenColor(UnaffordableColor, FADE_TIME));
     }
 
     /// <summary>Shows the button at its own size, whatever an animation has made of it.</summary>
     private void ResetButton()
     {
-        button.KillTweens();
-        priceText.KillTweens();
-        (button.Active, button.LocalScale) = (true, Vector3.One);
+        StackUnlockingStackButton.KillTweens();
+        StackUnlockingPriceText.KillTweens();
+        (StackUnlockingStackButton.Active, StackUnlockingStackButton.LocalScale) = (true, Vector3.One);
     }
 }

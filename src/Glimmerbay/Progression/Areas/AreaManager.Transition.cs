@@ -31,12 +31,17 @@ public sealed partial class AreaManager
     public void SpawnInitialCoinsForArea()
     {
         if (CurrentArea is not { } area) return;
-        var def = Board.GetDef(area.startingCoinLevel) ?? Board.GetHighestDef();
-        for (var i = 0; i < OPENING_COINS && GetAvailableStacks() is [_, ..] stacks; i++) Board.SpawnCoin(def, Rng.Pick(stacks));
+        for (var i = 0; i < OPENING_COINS && GetAvailableStacks() is [_, ..] stacks; i++)
+            SpawnCoinOnStack(area.startingCoinLevel, SelectRandomStack(stacks));
     }
 
     private static ContainerStack[] GetAvailableStacks() =>
         Array.FindAll(Board.Stacks, stack => !stack.IsFull && !stack.IsLocked);
+
+    private static ContainerStack SelectRandomStack(ContainerStack[] availableStacks) => Rng.Pick(availableStacks);
+
+    private static void SpawnCoinOnStack(int level, ContainerStack stack) =>
+        Board.SpawnCoin(Board.GetDef(level) ?? Board.GetHighestDef(), stack);
 
     private void OnMergeCompleted(int newLevel, int coinsUsed)
     {

@@ -7,14 +7,14 @@ public sealed class AreaTransitionEffects(Node cameraTransform, Node tableTransf
     private const float COIN_STAGGER = 0.05f;
     private const float COIN_HIDE_TIME = 0.3f;
     private const float COIN_RISE = 2;
-    private const float CAMERA_PUSH_TIME = 2;
+    private const float CAMERA_TRANSITION_DURATION = 2;
     private const float FLASH_IN_TIME = 0.45f;
     private const float FLASH_OUT_TIME = 0.5f;
-    private const float TABLE_HIDE_TIME = 1;
-    private const float TABLE_SHOW_TIME = 1;
+    private const float TABLE_HIDE_DURATION = 1;
+    private const float TABLE_SHOW_DURATION = 1;
 
     /// <summary>From the start of the camera's push until the table has gone.</summary>
-    public const float DEPARTURE_TIME = CAMERA_PUSH_TIME + TABLE_HIDE_TIME;
+    public const float DEPARTURE_TIME = CAMERA_TRANSITION_DURATION + TABLE_HIDE_DURATION;
 
     public required Vector3 CameraForwardOffset { get; init; }
 
@@ -37,13 +37,13 @@ public sealed class AreaTransitionEffects(Node cameraTransform, Node tableTransf
     public async Task PushCamera()
     {
         var rest = cameraTransform.Position;
-        _ = flash.TweenAlpha(1, FLASH_IN_TIME).Eased(Ease.InQuad).Delayed(CAMERA_PUSH_TIME - FLASH_IN_TIME);
-        await cameraTransform.TweenPosition(rest + CameraForwardOffset, CAMERA_PUSH_TIME).Eased(Ease.InOutQuad);
+        _ = flash.TweenAlpha(1, FLASH_IN_TIME).Eased(Ease.InQuad).Delayed(CAMERA_TRANSITION_DURATION - FLASH_IN_TIME);
+        await cameraTransform.TweenPosition(rest + CameraForwardOffset, CAMERA_TRANSITION_DURATION).Eased(Ease.InOutQuad);
         cameraTransform.Position = rest;
         _ = flash.TweenAlpha(0, FLASH_OUT_TIME);
     }
 
-    public Tween HideTable() => tableTransform.TweenScale(0, TABLE_HIDE_TIME).Eased(Ease.InBack);
+    public Tween HideTable() => tableTransform.TweenScale(0, TABLE_HIDE_DURATION).Eased(Ease.InBack);
 
-    public Tween ShowTable() => tableTransform.PopIn(TABLE_SHOW_TIME);
+    public Tween ShowTable() => tableTransform.PopIn(TABLE_SHOW_DURATION);
 }

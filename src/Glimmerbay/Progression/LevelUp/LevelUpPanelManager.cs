@@ -8,8 +8,9 @@ public sealed class LevelUpPanelManager(IReadOnlyList<UnlockableItemData> unlock
     public const string LAST_SHOWN_LEVEL_KEY = "LastShownLevelUpPanel";
     public const string CURRENT_ITEM_INDEX_KEY = "CurrentUnlockableItemIndex";
 
-    private const float FADE_IN_TIME = 0.5f;
-    private const float COIN_COUNT_TIME = 1;
+    private const float PANEL_FADE_IN_DURATION = 0.5f;
+    private const float COIN_COUNT_DURATION = 1;
+    private const float BUTTON_PUNCH_AMOUNT = 0.12f;
     private const float BUTTON_PUNCH_TIME = 0.3f;
     private const float CLOSE_DELAY = 0.2f;
     private const float FADE_OUT_TIME = 0.1f;
@@ -105,13 +106,13 @@ public sealed class LevelUpPanelManager(IReadOnlyList<UnlockableItemData> unlock
         PreparePanel();
         PanelCanvasGroup.Node.Active = true;
         SetInteractable(false);
-        _ = PanelCanvasGroup.TweenAlpha(1, FADE_IN_TIME);
-        await Wait.Seconds(FADE_IN_TIME);
+        _ = PanelCanvasGroup.TweenAlpha(1, PANEL_FADE_IN_DURATION);
+        await Wait.Seconds(PANEL_FADE_IN_DURATION);
 
         UnlockableItemUI.UpdateProgressAnimated(currentLevel);
         await AnimateCoinReward();
         SetInteractable(true);
-        _ = NextButton.Node.PunchScale(new Vector3(0.12f), BUTTON_PUNCH_TIME, vibrato: 7, elasticity: 0.3f);
+        _ = NextButton.Node.PunchScale(new Vector3(BUTTON_PUNCH_AMOUNT), BUTTON_PUNCH_TIME, vibrato: 7, elasticity: 0.3f);
     }
 
     private void PreparePanel()
@@ -127,7 +128,7 @@ public sealed class LevelUpPanelManager(IReadOnlyList<UnlockableItemData> unlock
     {
         AudioManager.Instance?.PlaySound(SoundNames.COIN_ADDED);
         CoinEffect.Play();
-        await Tween.Value(this, 0, pendingCoinReward, COIN_COUNT_TIME,
+        await Tween.Value(this, 0, pendingCoinReward, COIN_COUNT_DURATION,
             coins => CoinRewardText.Text = Invariant($"+{(int)MathF.Round(coins)}")).Eased(Ease.Linear);
     }
 

@@ -6,11 +6,12 @@ namespace ZQ_Glimmerbay;
 public sealed class UnlockableItemUI : Component
 {
     private const float FILL_TIME = 0.5f;
+    private const float CHEER_AMOUNT = 0.4f;
     private const float CHEER_TIME = 0.5f;
 
     private bool isUnlocked;
 
-    public required Image Icon { get; init; }
+    public required Image UnlockableItemIcon { get; init; }
     public required Label NameText { get; init; }
     public required Label ProgressText { get; init; }
     public required Image ProgressFillImage { get; init; }
@@ -31,7 +32,7 @@ public sealed class UnlockableItemUI : Component
         Node.Active = data is not null;
         if (data is null) return;
 
-        (Icon.Sprite, NameText.Text) = (data.icon, data.displayName);
+        (UnlockableItemIcon.Sprite, NameText.Text) = (data.icon, data.displayName);
         ProgressFillImage.KillTweens();
         ProgressFillImage.Fill = data.GetProgress(CurrentLevel);
         UpdateProgress();
@@ -60,6 +61,6 @@ public sealed class UnlockableItemUI : Component
     private void Cheer()
     {
         UnlockEffect.Play();
-        Icon.Node.PunchScale(new Vector3(0.4f), CHEER_TIME, vibrato: 6, elasticity: 0.4f);
+        UnlockableItemIcon.Node.PunchScale(new Vector3(CHEER_AMOUNT), CHEER_TIME, vibrato: 6, elasticity: 0.4f);
     }
 }

@@ -7,6 +7,7 @@ public sealed class LevelDot(Image backgroundImage, Label levelText, Image check
 {
     private const float UPCOMING_SCALE = 1.3f;
     private const float SCALE_TIME = 0.3f;
+    private const float PUNCH_AMOUNT = 0.2f;
     private const float PUNCH_TIME = 0.3f;
     private const float CHECKMARK_TIME = 0.2f;
 
@@ -35,7 +36,7 @@ public sealed class LevelDot(Image backgroundImage, Label levelText, Image check
         // A punch ends on the scale it began with, so the dot must be at rest first.
         Node.KillTweens();
         (Node.LocalScale, isScaled) = (originalScale, false);
-        Node.PunchScale(new Vector3(0.2f), PUNCH_TIME, vibrato: 5, elasticity: 0.5f);
+        Node.PunchScale(new Vector3(PUNCH_AMOUNT), PUNCH_TIME, vibrato: 5, elasticity: 0.5f);
         checkmarkIcon.Node.PopIn(CHECKMARK_TIME);
     }
 

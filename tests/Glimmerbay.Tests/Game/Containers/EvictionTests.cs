@@ -122,6 +122,29 @@ public class EvictionTests
         BoardInvariants.CheckAtRest();
     }
 
+    [Fact]
+    public void The_clean_up_after_a_load_ends_the_rent_and_one_eviction_empties_the_container()
+    {
+        using var game = Rented("9 2", NoRoom);
+        var view = game.Stacks[RENTABLE].RentalUI!;
+        game.Do(() => view.Run(view.HandlePostLoadEviction)).Wait(4);
+
+        Assert.Equal(["1 2 2", ""], [game.Board[0], game.Board[RENTABLE]]);
+        Assert.Contains("[RENTAL] Post-load eviction completed. Container empty: True", game.LogLines);
+        Assert.Contains("Rent", game.SignsOn(RENTABLE));
+        BoardInvariants.CheckAtRest();
+    }
+
+    [Fact]
+    public void A_forced_clearing_saves_the_coins_that_an_open_container_accepts()
+    {
+        using var game = Rented("3 9 2", NoRoom);
+        game.Do(() => game.Stacks[RENTABLE].Node.Require<CoinEvictionSystem>().ForceClearRentedContainer()).Wait(0.5f);
+
+        Assert.Equal(["1 2 2", "1 3 3", ""], [game.Board[0], game.Board[1], game.Board[RENTABLE]]);
+        BoardInvariants.CheckAtRest();
+    }
+
     [Theory]
     [InlineData(PowerUpType.Hammer, RENTABLE, 9)]
     [InlineData(PowerUpType.Hammer, 0, 9)]

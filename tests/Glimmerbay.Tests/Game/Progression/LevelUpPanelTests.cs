@@ -18,6 +18,17 @@ public class LevelUpPanelTests
     }
 
     [Fact]
+    public void No_tap_reaches_the_board_from_the_first_frame_of_the_panel_to_its_last()
+    {
+        using var game = GameDriver.WithBoard("1").LevelUp();
+        game.TapContainer(0).Press("Deal").Wait(2).Press("Next").Wait(0.2f).TapContainer(0);
+        Assert.Equal(("", "1"), (game.Selection, Assert.Single(game.Board)));
+
+        game.Wait(0.2f).TapContainer(0);
+        Assert.Equal("1", game.Selection);
+    }
+
+    [Fact]
     public void A_level_gained_behind_the_open_panel_gets_no_panel_of_its_own()
     {
         using var game = GameDriver.Start().AtLevel(3).LevelUp().LevelUp().CloseLevelUpPanel();
