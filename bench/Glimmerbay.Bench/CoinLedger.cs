@@ -20,7 +20,10 @@ internal sealed class CoinLedger
         foreach (var (coin, stack) in inPlay)
         {
             var isEvicted = !stack.IsUsable || stack.Node.Get<CoinEvictionSystem>() is { IsEvictionInProgress: true };
-            if (coin.CurrentStack is null && !stack.IsMerging && !(wasHammered && stack.IsEmpty) && !isEvicted)
+
+            // Not necessarily the container it was seen in: a coin can be moved and merged within one frame.
+            var isMerged = coin.Node.GetInParents<ContainerStack>() is { IsMerging: true };
+            if (coin.CurrentStack is null && !isMerged && !(wasHammered && stack.IsEmpty) && !isEvicted)
                 throw new InvalidOperationException($"{coin.Node} vanished from {stack.Node} (frame {Clock.Frame}).");
         }
 

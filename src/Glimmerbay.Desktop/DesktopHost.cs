@@ -19,7 +19,11 @@ internal sealed class DesktopHost(LaunchOptions options, Artwork artwork, Mixer 
 
     public float MeasureGlyph(char character) => artwork.MeasureGlyph(character);
 
-    /// <summary>A terminal has no use for the SDK's colour tags.</summary>
-    public void Write(LogEntry entry) => (entry.Severity == Severity.Error ? Console.Error : Console.Out)
-        .WriteLine(entry with { Message = LogLine.Of(entry).Text });
+    /// <summary>A player's terminal shows errors only; redirected output gets the whole log. Neither gets colour tags.</summary>
+    public void Write(LogEntry entry)
+    {
+        var isError = entry.Severity == Severity.Error;
+        if (isError || Console.IsOutputRedirected)
+            (isError ? Console.Error : Console.Out).WriteLine(entry with { Message = LogLine.Of(entry).Text });
+    }
 }

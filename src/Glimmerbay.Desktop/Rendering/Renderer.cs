@@ -42,6 +42,7 @@ public sealed class Renderer(GL gl, Artwork artwork)
         var toClip = Matrix4x4.CreateScale(new Vector3(new Vector2(2) / size, 1));
         flats.Draw([new FlatDraw(toClip, Rect.Around(Vector2.Zero, size).Inflated(4), list.Backdrop) { Sprite = Sprite.Solid }], 1, size);
         gl.Enable(EnableCap.Blend);
+        flats.Draw(CollectionsMarshal.AsSpan(list.Distance), list.PixelScale, size);
         models.DrawScenery(list);
         flats.Draw(CollectionsMarshal.AsSpan(list.Ground), list.PixelScale, size);
 

@@ -4,6 +4,7 @@ namespace Glimmerbay.Engine.Graphics;
 public sealed class DrawList
 {
     public Gradient Backdrop { get; internal set; }
+    public List<FlatDraw> Distance { get; } = [];
     public List<ModelDraw> Scenery { get; } = [];
 
     /// <summary>What lies on the scenery and beneath the models: shadows, glows, badges.</summary>

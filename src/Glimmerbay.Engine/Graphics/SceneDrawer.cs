@@ -5,6 +5,7 @@ internal static class SceneDrawer
 {
     public static void Draw(Scene scene, DrawList list)
     {
+        list.Distance.Clear();
         list.Scenery.Clear();
         list.Ground.Clear();
         list.Models.Clear();
@@ -20,7 +21,12 @@ internal static class SceneDrawer
         Canvas.FitAll();
         foreach (var canvas in Canvas.BackToFront)
         {
-            var target = canvas.Space == CanvasSpace.Ground ? list.Ground : list.Overlay;
+            var target = canvas.Space switch
+            {
+                CanvasSpace.Backdrop => list.Distance,
+                CanvasSpace.Ground => list.Ground,
+                _ => list.Overlay,
+            };
             var toParent = canvas.Node.Parent?.WorldMatrix ?? Matrix4x4.Identity;
             DrawGraphics(canvas.Node, new Painter(target) { ToClip = toParent * canvas.WorldToClip });
         }

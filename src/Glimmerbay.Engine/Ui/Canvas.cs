@@ -30,14 +30,16 @@ public sealed class Canvas(CanvasSpace space, int order = 0) : Component
 
     internal static List<Canvas> BackToFront => Live.Value;
 
-    internal Matrix4x4 WorldToClip => space == CanvasSpace.Screen
+    internal Matrix4x4 WorldToClip => CoversWindow
         ? Matrix4x4.CreateScale(new Vector3(new Vector2(2) / ScreenSize, 0))
         : (WorldCamera ?? Camera.Main)?.ViewProjection ?? Matrix4x4.Identity;
 
-    public static Element OnScreen(string name, int order, Node? parent = null)
+    private bool CoversWindow => space is CanvasSpace.Screen or CanvasSpace.Backdrop;
+
+    public static Element OnScreen(string name, int order, Node? parent = null, CanvasSpace space = CanvasSpace.Screen)
     {
         var root = new Element(name, parent) { Size = ScreenSize };
-        root.Add(new Canvas(CanvasSpace.Screen, order));
+        root.Add(new Canvas(space, order));
         return root;
     }
 
@@ -62,7 +64,7 @@ public sealed class Canvas(CanvasSpace space, int order = 0) : Component
         var size = ScreenSize;
         foreach (var canvas in BackToFront)
         {
-            if (canvas.Space == CanvasSpace.Screen) ((Element)canvas.Node).Size = size;
+            if (canvas.CoversWindow) ((Element)canvas.Node).Size = size;
         }
     }
 

@@ -31,7 +31,7 @@ public struct Painter(List<FlatDraw> target)
     private readonly void Add(in FlatDraw draw)
     {
         if (draw.Colors.Top.A <= 0 && draw.Colors.Bottom.A <= 0) return;
-        if (Scissor is { } visible && visible.Intersect(draw.Rect.Projected(ToClip)).Height <= 0) return;
-        target.Add(draw);
+        var visible = (Scissor ?? new Rect(-Vector2.One, Vector2.One)).Intersect(draw.Rect.Projected(ToClip));
+        if (visible is { Width: > 0, Height: > 0 }) target.Add(draw);
     }
 }

@@ -8,7 +8,7 @@ public static class BoardLayout
     public const int CONTAINER_COUNT = COLUMNS * ROWS;
 
     /// <summary>The height of the table's top.</summary>
-    public const float SURFACE = 0.1f;
+    public const float SURFACE = 0.2f;
 
     public static float CoinRestHeight => AnchorOffset.Y;
 
@@ -16,7 +16,7 @@ public static class BoardLayout
     public static Vector2 TroughSize => new(0.86f, 2.18f);
 
     /// <summary>From a container to its anchor: the centre of its bottom coin, at the trough's far end.</summary>
-    public static Vector3 AnchorOffset => new(0, 0.22f, 0.6f);
+    public static Vector3 AnchorOffset => new(0, SURFACE + 0.12f, 0.6f);
 
     /// <summary>From one container to the next, across and towards the player.</summary>
     public static Vector2 Pitch => new(0.965f, 2.32f);

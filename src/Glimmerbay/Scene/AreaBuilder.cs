@@ -7,10 +7,12 @@ public static class AreaBuilder
 
     public static void Build(Stage stage, AreaDataSO areas)
     {
-        var plate = stage.Hud.AddElement("Area", -420, 614);
-        var number = plate.AddLabel("AreaNumber", "", 30, 0, 19, 220);
+        var plate = stage.Hud.AddElement("Area", 0, 616);
+        var number = plate.AddLabel("AreaNumber", "", 40, -400, 0, 170);
         number.Color = Theme.Gold;
-        var view = plate.Add(new AreaUI(stage.Camera, number, plate.AddLabel("AreaName", "", 32, 0, -19, 220), BuildBanner()));
+        var name = plate.AddLabel("AreaName", "", 32, 400, 0, 150);
+        name.Wraps = true;
+        var view = plate.Add(new AreaUI(stage.Camera, number, name, BuildBanner()));
 
         var flash = Canvas.OnScreen("AreaFlash", CanvasOrder.AREA_FLASH)
             .Add(new Image(Sprite.Solid) { Color = Theme.Paper.Top.WithAlpha(0) });

@@ -92,8 +92,8 @@ public static class BoardBuilder
             Palette = [Theme.Gold, Color.White, Color.Hex(0x5FE6FF), Color.Hex(0xFF7AC8)],
         });
         var banner = root.AddElement("Banner");
-        var glow = banner.AddImage("Glow", Sprite.Named("glow"), Color.White, 0, 0, 1300, 520);
-        glow.Gradient = Color.White.Shaded(0.35f);
+        var glow = banner.AddImage("Glow", Sprite.Named("rays"), Color.White, 0, 0, 1100, 700);
+        banner.AddImage("Light", Sprite.Named("glow"), Color.White, 0, 0, 1100, 460);
         var text = banner.AddLabel("ComboText", "", 150, 0, 0, 940, 200);
         text.OutlineWidth = 0.12f;
         return root.Add(new ComboBanner(banner.Add(new Group()), text, glow, sparks));

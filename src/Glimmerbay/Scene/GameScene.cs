@@ -6,6 +6,7 @@ public static class GameScene
     public static void Build()
     {
         var stage = new Stage();
+        SeabedBuilder.Build();
         CameraFitBuilder.Build(stage);
         FeedbackBuilder.Build();
         SdkBuilder.Build();

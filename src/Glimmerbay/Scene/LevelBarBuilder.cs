@@ -6,8 +6,12 @@ public static class LevelBarBuilder
     public static void Build(Stage stage)
     {
         var root = stage.Hud.AddElement("LevelBar", 0, 741);
-        var bar = root.AddBar("Experience", new Gradient(0xFFFFFF, 0xB4D2DC), 45, 0, 750, 58);
-        var progress = root.AddLabel("LevelProgress", "", 36, 60, 0);
+        var bar = root.AddBar("Experience", new Gradient(0xFFFFFF, 0xB4D2DC), 40, 0, 760, 58);
+
+        // The track runs on beneath the badge; the bar must not, or its first percents would be out of sight.
+        bar.Element.Size -= new Vector2(36, 0);
+        bar.Element.Offset += new Vector2(18, 0);
+        var progress = root.AddLabel("LevelProgress", "", 36, 65, 0);
 
         var effect = root.AddBurst("Sparkles", -350, 0, new Burst(Sprite.Named("sparkle"))
         {
