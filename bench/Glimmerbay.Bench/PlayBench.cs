@@ -5,7 +5,6 @@ namespace Glimmerbay.Bench;
 /// <summary>The game's pace: a bot plays whole games, each from a new installation to the end of the last area.</summary>
 internal static class PlayBench
 {
-    private const int AREAS = 4;
     private const int DEALS_BEFORE_GIVING_UP = 600;
     private const float SECONDS_BEFORE_GIVING_UP = 4 * 60 * 60;
 
@@ -14,7 +13,7 @@ internal static class PlayBench
         List<Outcome> outcomes = [];
         var clock = Stopwatch.StartNew();
         var broken = Enumerable.Range(firstSeed, games).Count(seed => !Report.Holds(seed, () => outcomes.Add(Play(seed))));
-        var medians = Enumerable.Range(0, AREAS)
+        var medians = Enumerable.Range(0, outcomes.FirstOrDefault()?.Deals.Length ?? 1)
             .Select(area => Report.Percentile(outcomes.Select(outcome => (double)outcome.Deals[area]), 50)).ToArray();
 
         Report.Figure("games", games);
@@ -34,11 +33,12 @@ internal static class PlayBench
         game.Host.Seed = seed;
         game.Launch();
 
-        var (deals, areasDone, ads) = (new int[AREAS], 0, 0);
+        var areas = AreaDataSO.Load().GetTotalAreas();
+        var (deals, areasDone, ads) = (new int[areas], 0, 0);
         var bot = new Bot(game);
-        bot.Dealt += () => deals[Math.Min(areasDone, AREAS - 1)]++;
+        bot.Dealt += () => deals[Math.Min(areasDone, areas - 1)]++;
         AreaManager.OnAreaCompleted.Subscribe(game.App, area => areasDone = Math.Max(areasDone, area));
-        while (areasDone < AREAS && deals[areasDone] < DEALS_BEFORE_GIVING_UP && Clock.Time < SECONDS_BEFORE_GIVING_UP)
+        while (areasDone < areas && deals[areasDone] < DEALS_BEFORE_GIVING_UP && Clock.Time < SECONDS_BEFORE_GIVING_UP)
         {
             var wasAdShown = game.IsAdShown;
             bot.TakeTurn();
@@ -46,8 +46,8 @@ internal static class PlayBench
             if (wasAdShown && !game.IsAdShown) ads++;
         }
 
-        if (areasDone < AREAS) Console.Error.WriteLine($"Seed {seed} gave up in area {areasDone + 1}: {string.Join(" | ", game.Board)}");
-        return new Outcome(areasDone == AREAS, deals, ads, game.PlayerLevel, Clock.Time);
+        if (areasDone < areas) Console.Error.WriteLine($"Seed {seed} gave up in area {areasDone + 1}: {string.Join(" | ", game.Board)}");
+        return new Outcome(areasDone == areas, deals, ads, game.PlayerLevel, Clock.Time);
     }
 
     private sealed record Outcome(bool IsFinished, int[] Deals, int Ads, int Level, float Seconds);

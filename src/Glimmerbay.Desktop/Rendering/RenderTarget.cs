@@ -2,8 +2,8 @@ using Silk.NET.OpenGL;
 
 namespace Glimmerbay.Desktop.Rendering;
 
-/// <summary>An off-screen colour and depth buffer that follows the size it is bound at.</summary>
-internal sealed class RenderTarget(GL gl, uint samples)
+/// <summary>An off-screen picture that follows the size it is bound at.</summary>
+internal sealed class RenderTarget(GL gl, uint samples, bool hasDepth)
 {
     private readonly uint color = gl.GenRenderbuffer();
     private readonly uint depth = gl.GenRenderbuffer();
@@ -17,7 +17,7 @@ internal sealed class RenderTarget(GL gl, uint samples)
         if (size == wantedSize) return;
         size = wantedSize;
         Attach(color, InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0);
-        Attach(depth, InternalFormat.DepthComponent24, FramebufferAttachment.DepthAttachment);
+        if (hasDepth) Attach(depth, InternalFormat.DepthComponent24, FramebufferAttachment.DepthAttachment);
     }
 
     /// <summary>Copies the picture to another framebuffer, and leaves that one bound.</summary>

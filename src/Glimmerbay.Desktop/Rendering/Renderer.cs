@@ -4,38 +4,45 @@ using SkiaSharp;
 
 namespace Glimmerbay.Desktop.Rendering;
 
-/// <summary>Turns a <see cref="DrawList"/> into pixels.</summary>
+/// <summary>
+/// Turns a <see cref="DrawList"/> into pixels. The world is multisampled; the interface, whose edges are smooth already, is not.
+/// Both end in a picture of our own, since some drivers refuse to resolve samples straight into a window.
+/// </summary>
 public sealed class Renderer(GL gl, Artwork artwork)
 {
     private readonly ModelRenderer models = new(gl, artwork);
     private readonly FlatRenderer flats = new(gl, artwork);
-    private readonly RenderTarget world = new(gl, samples: 4);
-    private readonly RenderTarget picture = new(gl, samples: 0);
+    private readonly RenderTarget world = new(gl, samples: 4, hasDepth: true);
+    private readonly RenderTarget picture = new(gl, samples: 0, hasDepth: false);
 
     /// <summary>How many draw calls the last frame took.</summary>
     public int DrawCalls => models.DrawCalls + flats.DrawCalls;
 
     /// <summary>Draws a frame into the window.</summary>
-    public void Draw(DrawList list, Vector2 size) => Draw(list, size, framebuffer: 0);
+    public void Draw(DrawList list, Vector2 size)
+    {
+        DrawPicture(list, size);
+        picture.CopyTo(framebuffer: 0);
+    }
 
     /// <summary>Draws a frame off screen and returns it.</summary>
     public unsafe SKBitmap Capture(DrawList list, Vector2 size)
     {
-        picture.Bind(size);
-        Draw(list, size, picture.Framebuffer);
+        DrawPicture(list, size);
         var bitmap = new SKBitmap((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Opaque);
         for (var row = 0; row < bitmap.Height; row++)
             gl.ReadPixels(0, row, (uint)bitmap.Width, 1, PixelFormat.Rgba, PixelType.UnsignedByte, (void*)bitmap.GetAddress(0, bitmap.Height - 1 - row));
         return bitmap;
     }
 
-    private void Draw(DrawList list, Vector2 size, uint framebuffer)
+    private void DrawPicture(DrawList list, Vector2 size)
     {
         models.DrawCalls = flats.DrawCalls = 0;
         gl.Viewport(0, 0, (uint)size.X, (uint)size.Y);
         gl.FrontFace(FrontFaceDirection.CW);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
 
+        picture.Bind(size);
         world.Bind(size);
         gl.Clear(ClearBufferMask.DepthBufferBit);
         gl.Disable(EnableCap.Blend);
@@ -51,7 +58,7 @@ public sealed class Renderer(GL gl, Artwork artwork)
         models.DrawModels(list);
         gl.Disable(EnableCap.DepthTest);
 
-        world.CopyTo(framebuffer);
+        world.CopyTo(picture.Framebuffer);
         gl.Enable(EnableCap.Blend);
         flats.Draw(CollectionsMarshal.AsSpan(list.Overlay), list.PixelScale, size);
     }
