@@ -13,7 +13,7 @@ internal static class CoinMeshes
 
     public static Mesh Disc { get; } = new MeshBuilder().AddSkin(FaceRings()).AddSkin(RimRings(MathF.Tau)).Build();
 
-    /// <summary>All that shows of a coin in the middle of a stack. Most are, and a software renderer feels the difference.</summary>
+    /// <summary>All that shows of a coin in mid-stack. Most are, and a software renderer feels the difference.</summary>
     public static Mesh Rim { get; } = new MeshBuilder().AddSkin(RimRings(VISIBLE_ARC)).Build();
 
     private static IEnumerable<MeshVertex>[] FaceRings() =>

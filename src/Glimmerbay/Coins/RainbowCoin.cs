@@ -65,6 +65,17 @@ public sealed class RainbowCoin(RainbowCoinDef look) : Coin
         Become(def);
     }
 
+    /// <summary>Pales to white in that time, and back. The iridescence fades too, or it would hide that.</summary>
+    public Tween FlashWhite(float duration)
+    {
+        var (texture, color) = (Model.Material, Model.Color);
+        return Tween.Value(Node, 0, 1, duration, whiteness =>
+        {
+            ApplyTexture(texture with { Iridescence = texture.Iridescence * (1 - whiteness) });
+            ApplyColor(Color.Lerp(color, Color.White, whiteness));
+        }).Looped(2, yoyo: true).OnKill(ApplyVisuals);
+    }
+
     public override void ReturnToPool() => RainbowCoinPool.Instance?.ReleaseObject(RainbowCoinPool.TAG, this);
 
     public override void OnReturnToPool()

@@ -40,13 +40,12 @@ public sealed class DealAnimation(DealSettings settings)
 
     private void ApplyRainbowCoinAnimation(RainbowCoin coin, float delay)
     {
-        var (node, model, duration) = (coin.Node, coin.Model, settings.dealAnimationDuration);
+        var (node, duration) = (coin.Node, settings.dealAnimationDuration);
         ApplyRegularCoinAnimation(coin, delay, RAINBOW_TURN);
         node.LocalScale = Vector3.Zero;
         node.TweenScale(1, RAINBOW_GROWTH * duration).Eased(Ease.OutBack).Delayed(delay)
             .OnKill(() => node.LocalScale = Vector3.One);
-        Tween.Color(node, () => model.Color, Color.White, RAINBOW_FLASH * duration, color => model.Color = color)
-            .Looped(2, yoyo: true).Delayed(delay + RAINBOW_FLASH * duration).OnKill(coin.ApplyVisuals);
+        coin.FlashWhite(RAINBOW_FLASH * duration).Delayed(delay + RAINBOW_FLASH * duration);
     }
 
     private Vector3 GenerateSpawnPosition()

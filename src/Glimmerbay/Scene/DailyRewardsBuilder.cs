@@ -29,7 +29,6 @@ public static class DailyRewardsBuilder
         gift.AddIcon("gift").Element.Size = new Vector2(78);
         gift.OnClick(() =>
         {
-            AudioManager.Instance?.PlaySound(SoundNames.OPEN_PANEL);
             dialog.Root.Active = true;
             dialog.Window.PopIn(POP_TIME);
         });

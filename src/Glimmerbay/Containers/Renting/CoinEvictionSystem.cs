@@ -204,11 +204,10 @@ public sealed class CoinEvictionSystem(ContainerStack containerStack) : Componen
     private ContainerStack? FindAcceptingStack(Coin coin) =>
         Array.Find(Stacks, stack => IsValidEvictionTarget(stack) && stack.CanAccept(coin));
 
-    /// <summary>What the player has picked up would no longer be a top run, with a coin of it gone or another on it.</summary>
+    /// <summary>What the player has picked up would no longer be a top run, with a coin of it gone.</summary>
     private static void Relocate(Coin coin, ContainerStack target)
     {
         if (coin.SelectableCoin.IsSelected) SelectionManager.Instance?.ClearSelection();
-        PutDownSelectionIn(target);
         target.Push(coin);
     }
 

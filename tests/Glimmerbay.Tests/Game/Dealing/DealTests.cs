@@ -95,6 +95,21 @@ public class DealTests
         Assert.Equal(0.278f, Prefs.GetFloat("GenerationLastDifficulty"), 0.001f);
     }
 
+    [Fact]
+    public void A_dealt_rainbow_coin_flashes_white_on_its_way()
+    {
+        using var game = GameDriver.Start(fresh =>
+            fresh.WithContent("Deal.json", _ => """{"unlockRainbowCoinAtPlayerLevel": 1}"""));
+        game.Press("Deal");
+        var model = Board.AllCoins.First(coin => coin.IsWild).Model;
+
+        List<float> iridescence = [];
+        for (var frame = 0; frame < 90; frame++) game.Step().Do(() => iridescence.Add(model.Material.Iridescence));
+
+        Assert.InRange(iridescence.Min(), 0, 0.1f);
+        Assert.Equal(1, iridescence[^1]);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("\"useSimplifiedDealAnimations\": true,")]
