@@ -40,12 +40,17 @@ public partial class Coin
         (Pose, Node.LocalScale) = (start, Vector3.One);
         var upright = start.NearestUpright;
         var turn = !flight.Flips ? 0 : flight.Turn ?? (Slot.X > start.Position.X ? -HALF_TURN : HALF_TURN);
-        void Show(float t) => Pose = new CoinPose(
-            Vector3.Lerp(start.Position, RestPosition, t) + Vector3.UnitY * (4 * flight.Height * t * (1 - t)),
-            Quaternion.Slerp(start.Rotation, upright, Math.Clamp(t, 0, 1)) * Euler.Degrees(0, 0, turn * t));
+        void Show(float time)
+        {
+            var (way, turned) = (flight.Ease.Evaluate(time), flight.Ease.Evaluate(time / flight.TurnShare));
+            Pose = new CoinPose(
+                Vector3.Lerp(start.Position, RestPosition, way) + Vector3.UnitY * (4 * flight.Height * way * (1 - way)),
+                Quaternion.Slerp(start.Rotation, upright, Math.Clamp(turned, 0, 1)) * Euler.Degrees(0, 0, turn * turned));
+        }
+
         void Land() => Pose = new CoinPose(RestPosition, flight.Flips ? Euler.Degrees(90, 0, turn) : upright);
 
-        return motion = Tween.Value(Node, 0, 1, flight.Duration, Show).Eased(flight.Ease).Delayed(delay)
+        return motion = Tween.Value(Node, 0, 1, flight.Duration, Show).Eased(Ease.Linear).Delayed(delay)
             .OnComplete(Land).OnKill(Land);
     }
 

@@ -28,17 +28,15 @@ public sealed partial class ContainerStack
 
         StateManager.IsAvailableForClaim = true;
         ShowLockAndPrice();
-        if (ClaimableUIMask is not { } mask) return;
-
-        mask.KillTweens();
-        mask.Active = true;
-        mask.TweenScale(1, CLAIM_MASK_TIME).Eased(Ease.OutBack);
+        ClaimableUIMask.KillTweens();
+        ClaimableUIMask.Active = true;
+        ClaimableUIMask.TweenScale(1, CLAIM_MASK_TIME).Eased(Ease.OutBack);
     }
 
     /// <summary>The claim: opens the container for free.</summary>
     public void UnlockContainerStack()
     {
-        ClaimableUIMask?.PopOut(CLAIM_MASK_TIME);
+        ClaimableUIMask.PopOut(CLAIM_MASK_TIME);
         SetLocked(false);
         PlayUnlockEffect();
     }

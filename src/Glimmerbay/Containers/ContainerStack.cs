@@ -15,7 +15,7 @@ public sealed partial class ContainerStack(Node anchor) : Component
 
     public int Capacity { get; init; } = 12;
     public int UnlockAtPlayerLevel { get; private set; } = 1;
-    public Node? ClaimableUIMask { get; set; }
+    public Node ClaimableUIMask { get; set; } = null!;
     public Node Anchor => anchor;
 
     public ContainerStateManager StateManager => field ??= Node.Require<ContainerStateManager>();

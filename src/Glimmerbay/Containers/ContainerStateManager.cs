@@ -99,12 +99,10 @@ public sealed class ContainerStateManager : Component
         if (previous != ContainerState.Rented && CurrentState == ContainerState.Rented && !WasRentalRestored)
             OnRentStarted.Raise(Container);
 
-        if (Container.ClaimableUIMask is { } mask)
-        {
-            mask.KillTweens();
-            mask.Active = IsAvailableForClaim;
-            if (IsAvailableForClaim) mask.LocalScale = Vector3.One;
-        }
+        var mask = Container.ClaimableUIMask;
+        mask.KillTweens();
+        mask.Active = IsAvailableForClaim;
+        if (IsAvailableForClaim) mask.LocalScale = Vector3.One;
 
         WasRentalRestored = false;
     }
@@ -113,7 +111,7 @@ public sealed class ContainerStateManager : Component
 
     protected override void OnFirstFrame()
     {
-        if (IsLocked && IsAvailableForClaim) Container.ClaimableUIMask?.Active = true;
+        if (IsLocked && IsAvailableForClaim) Container.ClaimableUIMask.Active = true;
     }
 
     protected override void OnFrame()

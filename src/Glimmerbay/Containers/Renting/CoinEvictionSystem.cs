@@ -9,7 +9,8 @@ public sealed class CoinEvictionSystem(ContainerStack containerStack) : Componen
     private const float EVICTION_ANIMATION_DURATION = 0.5f;
     private const float EVICTION_STAGGER_DELAY = 0.08f;
 
-    private static readonly CoinFlight Jump = new(EVICTION_ANIMATION_DURATION, Ease.OutQuart, Height: 1, Flips: true);
+    private static readonly CoinFlight Jump =
+        new(EVICTION_ANIMATION_DURATION, Ease.OutQuart, Height: 1, Flips: true, TurnShare: 0.7f);
 
     private Routine? eviction;
 
