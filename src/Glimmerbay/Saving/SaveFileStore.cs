@@ -53,15 +53,20 @@ public sealed class SaveFileStore(string mainPath, int maxBackups)
         if (maxBackups < 1 || !HasMain || isMainDamaged) return;
         try
         {
-            for (var number = maxBackups - 1; number >= 1; number--)
-            {
-                if (File.Exists(BackupPath(number))) File.Move(BackupPath(number), BackupPath(number + 1), overwrite: true);
-            }
-            File.Copy(mainPath, BackupPath(1), overwrite: true);
+            DurableFile.WriteBytes(BackupPath(1), File.ReadAllBytes(mainPath), beforeReplacing: ShiftBackups);
         }
         catch (Exception exception) when (DurableFile.IsFileError(exception))
         {
             // A backup that can't be made is no reason to give up the save itself.
+        }
+    }
+
+    /// <summary>Drops the oldest backup, which is why the newest must be safely on disk first.</summary>
+    private void ShiftBackups()
+    {
+        for (var number = maxBackups - 1; number >= 1; number--)
+        {
+            if (File.Exists(BackupPath(number))) File.Move(BackupPath(number), BackupPath(number + 1), overwrite: true);
         }
     }
 }

@@ -99,6 +99,18 @@ public class SaveFileTests
     }
 
     [Fact]
+    public void A_backup_that_cannot_be_written_costs_neither_the_save_nor_the_older_backups()
+    {
+        using var game = GameDriver.WithBoard("1");
+        game.Wait(31);
+        game.SetBoard("2").Wait(30);
+        Directory.CreateDirectory(game.DataFile($"{MAIN}.backup1{DurableFile.TEMPORARY_SUFFIX}"));
+
+        game.SetBoard("3").Wait(90);
+        Assert.Equal([3, 1], FirstCoins(game));
+    }
+
+    [Fact]
     public void A_listener_that_throws_does_not_end_saving_or_loading_for_good()
     {
         using var game = GameDriver.WithBoard("1");
