@@ -117,6 +117,7 @@ public sealed class DailyRewardUI : Component
         if (EconomyManager.Instance is { } economy)
         {
             economy.AddScore(rewardData.rewardCost);
+            GameSaveManager.Instance?.KeepReward(rewardData.rewardCost);
             CoinEffectImage.Node.Position = AdButton.Node.Position + Vector3.UnitX * COIN_EFFECT_SHIFT;
             CoinEffectImage.Play();
             AudioManager.Instance?.PlaySound(SoundNames.COIN_ADDED);

@@ -16,6 +16,7 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
     private SaveFileStore files = null!;
     private float startTime;
     private int knownBalance;
+    private bool hasStarted;
     private bool isSaving;
     private bool isDeleted;
     private CheckpointSaveData? cachedCheckpoint;
@@ -62,6 +63,17 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
         if (!isSaving) RunAfter(LIVES_SAVE_DELAY, SaveGame);
     }
 
+    /// <summary>
+    /// For coins just paid that cannot be earned again. While the board is unsettled, a quit falls back to a state from before
+    /// them, so they are added to that too.
+    /// </summary>
+    public void KeepReward(int coins)
+    {
+        if (BoardActivity.IsSettled || lastWholeState is not { } state) return;
+        state.economyData.currentScore += coins;
+        TryWrite(state);
+    }
+
     public LivesSaveData LoadLives() => cachedLivesData ?? new LivesSaveData();
 
     public GameSaveData GetSaveData() => GatherSaveData();
@@ -98,7 +110,7 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
 
     protected override void OnFirstFrame()
     {
-        startTime = Clock.Time;
+        (hasStarted, startTime) = (true, Clock.Time);
         if (AutoSave) Run(SavePeriodically);
         if (files.HasAny)
         {
@@ -118,18 +130,20 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
 
     protected override void OnPause(bool paused)
     {
-        if (paused) SaveOnLeaving();
+        if (paused) SaveGameImmediate();
     }
 
     protected override void OnFocus(bool focused)
     {
-        if (!focused) SaveOnLeaving();
+        if (!focused) SaveGameImmediate();
     }
 
-    /// <summary>There will be no other chance, so none of the start-up gates applies.</summary>
+    /// <summary>
+    /// There will be no other chance, so the start-up gates do not apply. But before its first frame the scene is still blank.
+    /// </summary>
     protected override void OnQuit()
     {
-        if (GetWholeState() is { } state && !isDeleted) TryWrite(state);
+        if (hasStarted && !isDeleted && GetWholeState() is { } state) TryWrite(state);
     }
 
     /// <summary>A reward is marked as taken in the preferences at once, so its coins can't wait for a periodic save.</summary>
@@ -139,7 +153,7 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
         knownBalance = balance;
     }
 
-    private void SaveOnLeaving()
+    private void SaveGameImmediate()
     {
         if (TimeSinceStart <= MIN_TIME_BEFORE_SAVE || isDeleted) return;
         if (GetWholeState() is { } state && !IsEmptyBoardState(state)) TryWrite(state);

@@ -143,6 +143,7 @@ public sealed class LevelUpPanelManager(IReadOnlyList<UnlockableItemData> unlock
     {
         // On top of what the economy paid when the level changed.
         if (pendingCoinReward > 0) EconomyManager.Instance?.AddScore(pendingCoinReward);
+        GameSaveManager.Instance?.KeepReward(pendingCoinReward);
         CheckAndTriggerUnlockOnboarding();
         MarkLevelUpPanelAsShown(currentLevel);
         await Wait.Seconds(CLOSE_DELAY);

@@ -88,6 +88,17 @@ public class ProgressKeptTests
     }
 
     [Fact]
+    public void A_launch_that_ends_before_its_first_frame_loses_nothing()
+    {
+        using var game = GameDriver.WithBoard("5 6", "7").AtLevel(2);
+        var snapshot = game.Snapshot();
+        game.Quit();
+        new App(game.Host, GameScene.Build).Dispose();
+        game.Launch();
+        Assert.Equal(snapshot, game.Snapshot());
+    }
+
+    [Fact]
     public void A_move_in_the_first_second_of_a_launch_is_kept()
     {
         using var game = GameDriver.WithBoard("5 6", "6");
@@ -127,6 +138,14 @@ public class ProgressKeptTests
         var balance = game.Balance;
         game.Kill().Launch();
         Assert.Equal(balance, game.Balance);
+    }
+
+    [Fact]
+    public void A_reward_taken_during_an_area_transition_is_kept_though_the_transition_is_not()
+    {
+        using var game = GameDriver.WithBoard("14*10");
+        game.Do(() => LevelManager.Instance!.AddExperience(950)).Press("Merge").Wait(2.8f).Press("Next").Relaunch();
+        Assert.Equal((10, 300 + 15), (game.Stacks[0].Count, game.Balance));
     }
 
     private static Action Pressing(GameDriver game, string button) => () => game.Press(button);
