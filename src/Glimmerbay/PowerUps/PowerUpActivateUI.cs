@@ -7,11 +7,11 @@ public sealed class PowerUpActivateUI(Node panel, Label descriptionText, Button 
 
     private bool isShown;
 
-    public void ShowPowerUp(PowerUpActivateData? data)
+    public void ShowPowerUp(PowerUpActivateData data)
     {
         isShown = true;
         panel.PopIn(POP_TIME);
-        if (data is not null) descriptionText.Text = data.powerUpDescription;
+        descriptionText.Text = data.powerUpDescription;
     }
 
     public void Hide()

@@ -64,7 +64,7 @@ public sealed class PowerUpButtonUI(ChunkyButton button) : Component
         PriceTag.Active = data.isUnlocked && isEmpty;
 
         if (!data.isUnlocked || !data.isActive || isEmpty) StopPulse();
-        else if (pulse is not { IsPlaying: true }) StartPulse();
+        else if (pulse is not { IsPlaying: true }) ShowArmed();
         if (!manager.HasActivePowerUp) PowerUpUI.Hide();
     }
 
@@ -76,11 +76,7 @@ public sealed class PowerUpButtonUI(ChunkyButton button) : Component
         if (data.availability == 0) OpenRefillPanel();
         else if (data.isActive) manager.DeactivateCurrentPowerUp();
         else if (data.type == PowerUpType.Shuffle) manager.UsePowerUp(data.type, target: null);
-        else
-        {
-            manager.ActivatePowerUp(data.type);
-            PowerUpUI.ShowPowerUp(PowerUpActivateData);
-        }
+        else manager.ActivatePowerUp(data.type);
     }
 
     public void StartPulse()
@@ -105,6 +101,13 @@ public sealed class PowerUpButtonUI(ChunkyButton button) : Component
     protected override void OnCreate() => button.OnClick(OnButtonClick);
 
     protected override void OnFirstFrame() => EconomyManager.OnScoreChanged.Subscribe(this, _ => UpdateUI());
+
+    /// <summary>Whether a tap armed it or a load did, the player is told what the next tap on the board will do.</summary>
+    private void ShowArmed()
+    {
+        StartPulse();
+        if (PowerUpActivateData is { } hint) PowerUpUI.ShowPowerUp(hint);
+    }
 
     private void OpenRefillPanel()
     {

@@ -47,29 +47,37 @@ public sealed partial class PowerUpManager
         }
     }
 
+    private static (ContainerStack[] Stacks, List<Coin> Coins) GetAvailableStacksAndCoins()
+    {
+        var stacks = Array.FindAll(BoardManager.Instance!.Stacks, stack => stack.IsUsable && !stack.IsMerging);
+        return (stacks, [.. stacks.SelectMany(stack => stack.Coins)]);
+    }
+
     private bool UseShuffle()
     {
-        var stacks = Array.FindAll(BoardManager.Instance?.Stacks ?? [], stack => stack.IsUsable && !stack.IsMerging);
-        List<Coin> coins = [.. stacks.SelectMany(stack => stack.TakeAll())];
+        var (stacks, coins) = GetAvailableStacksAndCoins();
         if (coins.Count == 0) return false;
 
-        foreach (var (stack, pile) in stacks.Zip(ShufflePlan.Assign(stacks, coins, ShufflePlan.SMART_PLACEMENT_CHANCE)))
-            pile.ForEach(stack.Push);
-        RunEffect(() => DropAsync([.. stacks.SelectMany(stack => stack.Coins)]));
+        var piles = ShufflePlan.AssignCoinsToStacksCached(coins, stacks, ShufflePlan.SMART_PLACEMENT_CHANCE);
+        foreach (var stack in stacks) stack.TakeAll();
+        foreach (var (stack, pile) in stacks.Zip(piles)) pile.ForEach(stack.Push);
+        RunEffect(() => ExecuteShufflePhases(PrepareAnimationData(stacks)));
         HapticManager.PlayShufflePowerUp();
         AudioManager.Instance?.PlaySound(SoundNames.SHUFFLE);
         return true;
     }
 
-    private static async Task DropAsync(List<Coin> coins)
-    {
-        foreach (var (index, coin) in coins.Index())
-        {
-            var start = new CoinPose(coin.Slot with { Z = DROP_START }, Euler.Degrees(90, 0, Rng.Range(-180f, 180f)));
-            _ = coin.FlyToSlot(start, Drop, index * DROP_STAGGER);
-        }
+    /// <summary>The coins in the order of dropping, each with its start: in line with its slot, at a random turn.</summary>
+    private static List<(Coin Coin, CoinPose Start)> PrepareAnimationData(ContainerStack[] stacks) =>
+    [
+        .. from coin in stacks.SelectMany(stack => stack.Coins)
+           select (coin, new CoinPose(coin.Slot with { Z = DROP_START }, Euler.Degrees(90, 0, Rng.Range(-180f, 180f)))),
+    ];
 
-        await Wait.Seconds((coins.Count - 1) * DROP_STAGGER + Drop.Duration);
+    private static async Task ExecuteShufflePhases(List<(Coin Coin, CoinPose Start)> drops)
+    {
+        foreach (var (index, (coin, start)) in drops.Index()) _ = coin.FlyToSlot(start, Drop, index * DROP_STAGGER);
+        await Wait.Seconds((drops.Count - 1) * DROP_STAGGER + Drop.Duration);
         SelectionManager.Instance?.InvokeOnMoveEvent();
     }
 

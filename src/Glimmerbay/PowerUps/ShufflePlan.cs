@@ -7,7 +7,8 @@ public static class ShufflePlan
     public const float SMART_PLACEMENT_CHANCE = 0.6f;
 
     /// <summary>The new contents of each container, bottom first. Coins are placed a value at a time.</summary>
-    public static List<Coin>[] Assign(IReadOnlyList<ContainerStack> stacks, IEnumerable<Coin> coins, float smartPlacementChance)
+    public static List<Coin>[] AssignCoinsToStacksCached(
+        IEnumerable<Coin> coins, IReadOnlyList<ContainerStack> stacks, float smartPlacementChance)
     {
         List<Coin>[] piles = [.. stacks.Select(_ => new List<Coin>())];
         foreach (var coin in coins.GroupBy(coin => coin.Level).SelectMany(group => group))
@@ -16,9 +17,7 @@ public static class ShufflePlan
             var ownKind = Rng.Value < smartPlacementChance
                 ? withRoom.Find(pile => pile.TrueForAll(other => other.Level == coin.Level))
                 : null;
-
-            // Only a board that was overfull to begin with runs out of room, and even that one loses no coin.
-            (ownKind ?? Rng.Pick<List<Coin>>(withRoom.Count > 0 ? withRoom : piles)).Add(coin);
+            (ownKind ?? Rng.Pick(withRoom)).Add(coin);
         }
 
         return piles;

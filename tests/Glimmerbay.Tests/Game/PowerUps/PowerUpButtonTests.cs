@@ -27,6 +27,14 @@ public class PowerUpButtonTests
     }
 
     [Fact]
+    public void A_hammer_left_armed_says_so_after_a_relaunch()
+    {
+        using var game = PowerUpGame.With("1 2");
+        game.Press("Hammer").Relaunch().Wait(0.5f);
+        Assert.Contains("smash", game.TextOf("PowerUpHint"));
+    }
+
+    [Fact]
     public void Free_move_takes_a_buried_run_to_any_value_and_is_spent_only_by_the_drop()
     {
         using var game = PowerUpGame.With("1 2 2 3", "4");

@@ -28,7 +28,8 @@ public class ShuffleTests
     {
         using var game = GameDriver.WithBoard("1*6 ?1 R", "2 1*6 ?3");
 
-        var piles = ShufflePlan.Assign(game.Stacks[..5], game.Stacks.SelectMany(stack => stack.Coins), smartPlacementChance: 2);
+        var coins = game.Stacks.SelectMany(stack => stack.Coins);
+        var piles = ShufflePlan.AssignCoinsToStacksCached(coins, game.Stacks[..5], smartPlacementChance: 2);
 
         Assert.Equal([(1, 10), (1, 2), (-2, 2), (-1, 1), (2, 1)], piles.Select(pile => (pile[0].Level, pile.Count)));
     }
