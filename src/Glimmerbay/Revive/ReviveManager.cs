@@ -7,7 +7,7 @@ public sealed class ReviveManager(
     private const string AD_PLACEMENT = "revive";
     private const int BASE_COIN_COST = 250;
     private const int MAX_COIN_COST = 500;
-    private const float REVIVE_DELAY = 1;
+    private const float REVIVE_DELAY_DURATION = 1;
     private const float VALIDATION_DELAY = 2;
     private const float RESTART_DELAY = 0.5f;
 
@@ -80,7 +80,7 @@ public sealed class ReviveManager(
 
     private async Task ExecuteRevive()
     {
-        await Wait.Seconds(REVIVE_DELAY);
+        await Wait.Seconds(REVIVE_DELAY_DURATION);
         if (AttemptBoardRevive()) _ = Run(ValidateReviveSuccess);
         else await ExecuteRestart();
     }
@@ -97,6 +97,11 @@ public sealed class ReviveManager(
     private async Task ExecuteRestart()
     {
         await Wait.Seconds(RESTART_DELAY);
+        await RestartToCheckpoint();
+    }
+
+    private async Task RestartToCheckpoint()
+    {
         var checkpoint = GameSaveManager.Instance?.LoadCheckpoint();
         var isDeadEnd = checkpoint is not null && checkpoint == stuckCheckpoint;
         if (isDeadEnd || checkpoints.LoadLastCheckpoint(restoreLives: false) is not { } restore)
@@ -113,7 +118,7 @@ public sealed class ReviveManager(
     private Task PerformBasicRestart()
     {
         var level = LevelManager.Instance!.GetLevelNumber();
-        var containers = CheckpointContainers.Capture(board.Stacks, level);
+        var containers = CheckpointContainers.CaptureValidStacksDataOnly(board.Stacks, level);
         board.CoinGenerator?.ResetGenerationState();
         if (AreaManager.Instance is { CurrentArea: { } area } areas) areas.StartArea(area.areaNumber);
         CheckpointContainers.RestoreStates(board.Stacks, containers, level);

@@ -102,7 +102,15 @@ public sealed class RevivePopupUI : Component
         var canShuffle = PowerUpManager.Instance?.GetPowerUpData(PowerUpType.Shuffle) is { isUnlocked: true };
         PitchText.Text = canShuffle ? "Shuffle the coins and play on!" : "Try again and keep your life!";
         PitchIcon.Sprite = Sprite.Named(canShuffle ? "shuffle" : "restart");
+        UpdateCoinCost();
+        UpdateButtonStates();
+    }
+
+    private void UpdateCoinCost() =>
         PlayOnCostText.Text = ReviveManager.CalculateReviveCost().ToString(CultureInfo.InvariantCulture);
+
+    private void UpdateButtonStates()
+    {
         PlayOnButton.Interactable = CanAffordRevive;
         RestartButton.Interactable = HasAvailableLives;
         AdReviveButton.Interactable = true;

@@ -10,7 +10,7 @@ public static class BoardRebuild
     /// <summary>While true, a change of level, area or balance is the past being put back, not the player's doing.</summary>
     public static bool IsRunning => Running.Value;
 
-    /// <summary>Waits for any other rebuild or area transition, empties the board, has it filled and refreshes its views.</summary>
+    /// <summary>Waits out any other rebuild or area transition, empties the board, has it filled and refreshes it.</summary>
     public static async Task Run(BoardManager board, Func<Task> fill)
     {
         await Wait.Until(() => !IsRunning && AreaManager.Instance?.IsTransitioning != true);

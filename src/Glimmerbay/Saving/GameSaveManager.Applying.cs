@@ -14,20 +14,14 @@ public sealed partial class GameSaveManager
     private async Task ApplySaveDataAsync(GameSaveData save)
     {
         await LoadPlayerLevelDataAsync(save.playerLevelData);
-        await Step(() => EnterArea(save.areaData.currentAreaNumber));
-        await Step(() => Economy.ApplyLoadedEconomyData(save.economyData.currentScore));
-        await Step(() => PowerUpManager.Instance?.ApplyLoadedState(save.powerUpData));
-        await Step(() => LoadCoinGeneratorData(save.generatorData));
-        await Step(() => LoadLivesData(save.livesData));
-        await Step(() => LoadCheckpointData(save.checkpointData));
+        await LoadAreaProgressionDataAsync(save.areaData);
+        await LoadEconomyDataAsync(save.economyData);
+        await LoadPowerUpDataAsync(save.powerUpData);
+        await LoadCoinGeneratorDataAsync(save.generatorData);
+        await LoadLivesDataAsync(save.livesData);
+        await LoadCheckpointDataAsync(save.checkpointData);
         await LoadContainerStackDataAsync(save.containerStacks);
         await LoadTutorialDataAsync(save.tutorialData);
-    }
-
-    private static async Task Step(Action apply)
-    {
-        apply();
-        await Wait.NextFrame();
     }
 
     private static async Task LoadPlayerLevelDataAsync(PlayerLevelSaveData data)
@@ -35,6 +29,12 @@ public sealed partial class GameSaveManager
         await Wait.Seconds(SHORT_PAUSE);
         Levels.RestoreFromSaveData(data);
         await Wait.Seconds(SHORT_PAUSE);
+        await Wait.NextFrame();
+    }
+
+    private static async Task LoadAreaProgressionDataAsync(AreaProgressionSaveData data)
+    {
+        EnterArea(data.currentAreaNumber);
         await Wait.NextFrame();
     }
 
@@ -49,28 +49,46 @@ public sealed partial class GameSaveManager
         else Areas.StartArea(areaNumber);
     }
 
-    private static void LoadCoinGeneratorData(CoinGeneratorSaveData data) => Board.CoinGenerator?.RestoreGenerationState(new()
+    private static async Task LoadEconomyDataAsync(EconomySaveData data)
     {
-        DealNumber = data.dealNumber,
-        IsInRecovery = data.isInRecovery,
-        RecoveryDealCount = data.recoveryDealCount,
-        LastDifficulty = data.lastDifficulty,
-        HasSpawnedFirstRainbow = data.hasSpawnedFirstRainbow,
-        DealsSinceLastRainbow = data.dealsSinceLastRainbow,
-        HasSpawnedFirstHiddenSet = data.hasSpawnedFirstHiddenSet,
-        DealsSinceLastHiddenSet = data.dealsSinceLastHiddenSet,
-    });
+        Economy.ApplyLoadedEconomyData(data.currentScore);
+        await Wait.NextFrame();
+    }
 
-    private void LoadLivesData(LivesSaveData data)
+    private static async Task LoadPowerUpDataAsync(PowerUpSaveData data)
+    {
+        PowerUpManager.Instance?.ApplyLoadedState(data);
+        await Wait.NextFrame();
+    }
+
+    private static async Task LoadCoinGeneratorDataAsync(CoinGeneratorSaveData data)
+    {
+        Board.CoinGenerator?.RestoreGenerationState(new GenerationState
+        {
+            DealNumber = data.dealNumber,
+            IsInRecovery = data.isInRecovery,
+            RecoveryDealCount = data.recoveryDealCount,
+            LastDifficulty = data.lastDifficulty,
+            HasSpawnedFirstRainbow = data.hasSpawnedFirstRainbow,
+            DealsSinceLastRainbow = data.dealsSinceLastRainbow,
+            HasSpawnedFirstHiddenSet = data.hasSpawnedFirstHiddenSet,
+            DealsSinceLastHiddenSet = data.dealsSinceLastHiddenSet,
+        });
+        await Wait.NextFrame();
+    }
+
+    private async Task LoadLivesDataAsync(LivesSaveData data)
     {
         cachedLivesData = data;
         LivesManager.Instance?.ApplyLoadedLivesData(data);
+        await Wait.NextFrame();
     }
 
-    private void LoadCheckpointData(CheckpointSaveData data)
+    private async Task LoadCheckpointDataAsync(CheckpointSaveData data)
     {
         cachedCheckpoint = data;
         SendLevelFailed();
+        await Wait.NextFrame();
     }
 
     /// <summary>The coins are made out of sight and then appear together.</summary>
@@ -83,7 +101,7 @@ public sealed partial class GameSaveManager
             if (Board.Stacks.ElementAtOrDefault(data.stackIndex) is not { } stack) continue;
             stack.SetUnlockLevel(data.unlockAtPlayerLevel);
             ApplyStackStateData(stack.StateManager, data.stateData);
-            foreach (var coin in data.coins) SavedCoins.Spawn(Board, stack, coin)?.Node.Active = false;
+            foreach (var coin in data.coins) SavedCoins.CreateCoinFromSaveDataHidden(coin, stack);
         }
 
         await Wait.Seconds(LONG_PAUSE);
@@ -96,7 +114,8 @@ public sealed partial class GameSaveManager
     {
         if (TutorialManager.Instance is not { } tutorial) return;
         await Wait.Seconds(LONG_PAUSE);
-        await Step(() => tutorial.RestoreFromSaveData(data));
+        tutorial.RestoreFromSaveData(data);
+        await Wait.NextFrame();
     }
 
     /// <summary>A container whose rent had already ended needs nothing here: its eviction resumes by itself.</summary>

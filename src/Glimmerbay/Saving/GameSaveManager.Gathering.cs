@@ -15,10 +15,10 @@ public sealed partial class GameSaveManager
         powerUpData = { powerUps = [.. SavePowerUpData()] },
         generatorData = SaveCoinGeneratorData(GenerationState.LoadGenerationState()),
         areaData = SaveAreaProgressionData(Areas.CurrentAreaNumber),
-        economyData = { currentScore = Economy.GetCurrentScore() },
+        economyData = SaveEconomyData(),
         tutorialData = SaveTutorialData(),
-        livesData = LivesManager.Instance?.GetLivesSaveData() ?? LoadLives(),
-        checkpointData = LoadCheckpoint() ?? new CheckpointSaveData(),
+        livesData = SaveLivesData(),
+        checkpointData = SaveCheckpointData(),
     };
 
     private static PlayerLevelSaveData SavePlayerLevelData(LevelSystem level) => new()
@@ -37,7 +37,7 @@ public sealed partial class GameSaveManager
         capacity = stack.Capacity,
         isAvailableForClaim = stack.IsAvailableForClaim,
         stateData = SaveContainerStateData(stack.StateManager),
-        coins = [.. stack.Coins.Select(SavedCoins.ToSaveData)],
+        coins = SavedCoins.SaveCoinsInStack(stack),
     };
 
     private static ContainerStateSaveData SaveContainerStateData(ContainerStateManager state) => new()
@@ -75,6 +75,12 @@ public sealed partial class GameSaveManager
         hasSpawnedFirstHiddenSet = state.HasSpawnedFirstHiddenSet,
         dealsSinceLastHiddenSet = state.DealsSinceLastHiddenSet,
     };
+
+    private static EconomySaveData SaveEconomyData() => new() { currentScore = Economy.GetCurrentScore() };
+
+    private LivesSaveData SaveLivesData() => LivesManager.Instance?.GetLivesSaveData() ?? LoadLives();
+
+    private CheckpointSaveData SaveCheckpointData() => LoadCheckpoint() ?? new CheckpointSaveData();
 
     private static TutorialSaveData SaveTutorialData() => TutorialManager.Instance is { ShouldSaveTutorialState: true } tutorial
         ? tutorial.GetTutorialSaveData()

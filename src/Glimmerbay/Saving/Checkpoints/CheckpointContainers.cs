@@ -11,7 +11,7 @@ public static class CheckpointContainers
     private static readonly int[] RentableSlots = [BoardManager.FIRST_RENTABLE, BoardManager.SECOND_RENTABLE];
 
     /// <summary>Every container but one merely rented before its level. Only the unlocked ones keep their coins.</summary>
-    public static List<CheckpointStackData> Capture(ContainerStack[] stacks, int playerLevel)
+    public static List<CheckpointStackData> CaptureValidStacksDataOnly(ContainerStack[] stacks, int playerLevel)
     {
         List<CheckpointStackData> entries = [];
         foreach (var stack in stacks)
@@ -25,7 +25,7 @@ public static class CheckpointContainers
                 isLocked = !isEarned && !isBoughtEarly,
                 isRented = stack.IsRented,
                 wasManuallyUnlocked = stack.StateManager.WasManuallyUnlocked || isBoughtEarly,
-                coins = isEarned || isBoughtEarly ? [.. stack.Coins.Select(SavedCoins.ToCheckpointData)] : [],
+                coins = isEarned || isBoughtEarly ? SavedCoins.CaptureCoinsDataNew(stack) : [],
             });
         }
 
@@ -62,7 +62,7 @@ public static class CheckpointContainers
 
     private static bool Matches(ContainerStack stack, CheckpointStackData? entry) =>
         entry?.coins.Count == stack.Count
-        && stack.Coins.Take(COINS_COMPARED).Select(SavedCoins.ToCheckpointData).Zip(entry.coins)
+        && SavedCoins.CaptureCoinsDataNew(stack).Take(COINS_COMPARED).Zip(entry.coins)
             .All(pair => pair.First.level == pair.Second.level && pair.First.isRainbow == pair.Second.isRainbow);
 
     private static bool ShouldStackBeUnlockedAtLevel(ContainerStack stack, int playerLevel)

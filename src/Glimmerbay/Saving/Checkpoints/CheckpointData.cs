@@ -9,25 +9,4 @@ public sealed class CheckpointData
     public int playerScore;
     public List<CheckpointSaveData.CheckpointStackData> stacksData = [];
     public string saveTime = "";
-
-    public static CheckpointData From(CheckpointSaveData checkpoint) => new()
-    {
-        playerLevel = checkpoint.playerLevel,
-        playerExperience = checkpoint.playerExperience,
-        areaNumber = checkpoint.areaNumber,
-        playerScore = checkpoint.playerScore,
-        stacksData = checkpoint.stacksData,
-        saveTime = checkpoint.saveTime,
-    };
-
-    public CheckpointSaveData ToSaveData() => new()
-    {
-        hasCheckpoint = true,
-        playerLevel = playerLevel,
-        playerExperience = playerExperience,
-        areaNumber = areaNumber,
-        playerScore = playerScore,
-        stacksData = stacksData,
-        saveTime = saveTime,
-    };
 }

@@ -9,14 +9,24 @@ public sealed partial class CheckpointManager
 
     private CheckpointData? lastCheckpoint;
 
-    private static void SaveCheckpointLegacy(CheckpointSaveData checkpoint)
+    private static CheckpointData ConvertToLegacyFormat(CheckpointSaveData checkpoint) => new()
     {
-        Prefs.SetString(CHECKPOINT_KEY, SaveJson.Write(CheckpointData.From(checkpoint)));
+        playerLevel = checkpoint.playerLevel,
+        playerExperience = checkpoint.playerExperience,
+        areaNumber = checkpoint.areaNumber,
+        playerScore = checkpoint.playerScore,
+        stacksData = checkpoint.stacksData,
+        saveTime = checkpoint.saveTime,
+    };
+
+    private static void SaveCheckpointLegacy(CheckpointData checkpoint)
+    {
+        Prefs.SetString(CHECKPOINT_KEY, SaveJson.Write(checkpoint));
         Prefs.Flush();
     }
 
-    /// <summary>Null when there is none, or none that can be read.</summary>
-    private CheckpointSaveData? LoadLegacyCheckpoint()
+    /// <summary>Starts restoring it. Null when there is none, or none that can be read.</summary>
+    private Routine? LoadLegacyCheckpoint(bool restoreLives)
     {
         if (Prefs.GetString(CHECKPOINT_KEY) is not { Length: > 0 } text) return null;
         try
@@ -28,8 +38,22 @@ public sealed partial class CheckpointManager
             return null;
         }
 
-        if (lastCheckpoint?.ToSaveData() is not { } checkpoint) return null;
+        return lastCheckpoint is null ? null : RestoreFromLegacyCheckpoint(lastCheckpoint, restoreLives);
+    }
+
+    private Routine RestoreFromLegacyCheckpoint(CheckpointData legacy, bool restoreLives)
+    {
+        var checkpoint = new CheckpointSaveData
+        {
+            hasCheckpoint = true,
+            playerLevel = legacy.playerLevel,
+            playerExperience = legacy.playerExperience,
+            areaNumber = legacy.areaNumber,
+            playerScore = legacy.playerScore,
+            stacksData = legacy.stacksData,
+            saveTime = legacy.saveTime,
+        };
         SaveSanitizer.Repair(checkpoint);
-        return checkpoint;
+        return StartRestore(checkpoint, restoreLives);
     }
 }

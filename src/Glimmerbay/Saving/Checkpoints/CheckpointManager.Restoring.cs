@@ -8,13 +8,13 @@ public sealed partial class CheckpointManager
 
     /// <summary>Starts rebuilding the game from the checkpoint. Null when there is none.</summary>
     /// <param name="restoreLives">False leaves the lives as they are, so that a life just paid is not handed back.</param>
-    public Routine? LoadLastCheckpoint(bool restoreLives = true)
-    {
-        if ((Saves?.LoadCheckpoint() ?? LoadLegacyCheckpoint()) is not { } checkpoint) return null;
-        return Run(() => BoardRebuild.Run(board, () => Restore(checkpoint, restoreLives)));
-    }
+    public Routine? LoadLastCheckpoint(bool restoreLives = true) =>
+        Saves?.LoadCheckpoint() is { } checkpoint ? StartRestore(checkpoint, restoreLives) : LoadLegacyCheckpoint(restoreLives);
 
     public void LoadCheckpointDebug() => LoadLastCheckpoint();
+
+    private Routine StartRestore(CheckpointSaveData checkpoint, bool restoreLives) =>
+        Run(() => BoardRebuild.Run(board, () => Restore(checkpoint, restoreLives)));
 
     private async Task Restore(CheckpointSaveData checkpoint, bool restoreLives)
     {
@@ -43,7 +43,7 @@ public sealed partial class CheckpointManager
             if (board.Stacks.ElementAtOrDefault(entry.stackIndex) is not { IsLocked: false } stack) continue;
             foreach (var coin in entry.coins)
             {
-                if (SavedCoins.Spawn(board, stack, coin) is not null) await Wait.NextFrame();
+                if (SavedCoins.CreateCoinFromDataNew(coin, stack) is not null) await Wait.NextFrame();
             }
         }
     }

@@ -29,7 +29,7 @@ public sealed partial class CheckpointManager(BoardManager board, LivesManager l
     public bool HasCheckpoint() => Saves?.HasCheckpoint() ?? (lastCheckpoint is not null || Prefs.Has(CHECKPOINT_KEY));
 
     public CheckpointData? GetLastCheckpoint() =>
-        Saves?.LoadCheckpoint() is { } checkpoint ? CheckpointData.From(checkpoint) : lastCheckpoint;
+        Saves?.LoadCheckpoint() is { } checkpoint ? ConvertToLegacyFormat(checkpoint) : lastCheckpoint;
 
     /// <param name="reason">
     /// Its words decide: "Manual" and "Forced" always take one, "Level Up" and "Area Change" only where there is none yet for
@@ -45,7 +45,11 @@ public sealed partial class CheckpointManager(BoardManager board, LivesManager l
         if (isDemanded || !BoardRebuild.IsRunning) CaptureWhenWhole(checkpoint => Saves?.SaveCheckpoint(checkpoint));
     }
 
-    public void ForceCreateCheckpoint() => CaptureWhenWhole(Saves is { } saves ? saves.SaveCheckpoint : SaveCheckpointLegacy);
+    public void ForceCreateCheckpoint() => CaptureWhenWhole(checkpoint =>
+    {
+        if (Saves is { } saves) saves.SaveCheckpoint(checkpoint);
+        else SaveCheckpointLegacy(ConvertToLegacyFormat(checkpoint));
+    });
 
     public void CreateManualCheckpoint() => CreateCheckpoint("Manual Checkpoint");
 
@@ -60,7 +64,7 @@ public sealed partial class CheckpointManager(BoardManager board, LivesManager l
 
     protected override void OnFirstFrame()
     {
-        if (AutoSaveOnLevelUp) Level.OnLevelChanged.Subscribe(this, () => CreateCheckpoint("Level Up Auto-Save"));
+        if (AutoSaveOnLevelUp) Level.OnLevelChanged.Subscribe(this, OnPlayerLevelUp);
         if (AutoSaveOnAreaChange) Run(ListenForAreas);
     }
 
@@ -71,10 +75,14 @@ public sealed partial class CheckpointManager(BoardManager board, LivesManager l
         Prefs.Flush();
     }
 
+    private void OnPlayerLevelUp() => CreateCheckpoint("Level Up Auto-Save");
+
+    private void OnAreaChanged() => CreateCheckpoint("Area Change Auto-Save");
+
     private async Task ListenForAreas()
     {
         await Wait.RealSeconds(AREA_LISTENING_DELAY);
-        AreaManager.OnAreaStarted.Subscribe(this, _ => CreateCheckpoint("Area Change Auto-Save"));
+        AreaManager.OnAreaStarted.Subscribe(this, _ => OnAreaChanged());
 
         // The last area starts over under its own number, which would pass for a checkpoint already taken.
         AreaManager.OnTransitionCompleted.Subscribe(this, ForceCreateCheckpoint);
@@ -103,6 +111,6 @@ public sealed partial class CheckpointManager(BoardManager board, LivesManager l
         playerScore = Economy.GetCurrentScore(),
         saveTime = SaveTime.Now,
         livesAtCheckpoint = lives.GetLivesSaveData(),
-        stacksData = CheckpointContainers.Capture(board.Stacks, Level.GetLevelNumber()),
+        stacksData = CheckpointContainers.CaptureValidStacksDataOnly(board.Stacks, Level.GetLevelNumber()),
     };
 }

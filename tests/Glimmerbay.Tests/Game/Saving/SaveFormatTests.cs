@@ -31,6 +31,43 @@ public class SaveFormatTests
     }
 
     [Fact]
+    public void A_missing_key_reads_as_its_default()
+    {
+        var save = SaveJson.Read<GameSaveData>("""
+            {"containerStacks": [{"coins": [{}]}], "powerUpData": {"powerUps": [{}]}, "areaData": {"unlockedAreas": [{}]},
+             "checkpointData": {"stacksData": [{"coins": [{}]}]}}
+            """);
+
+        Assert.Equal(
+            "currentLevel=1 progressRequiredForNextLevel=100 isLocked=true unlockAtPlayerLevel=1 capacity=10 "
+            + "level=1 coinType=Normal wasJustSpawned=true currentAreaNumber=1 currentStepIndex=-1 tutorialVersion=1.0 "
+            + "currentLives=5 maxLives=5 lifeRegenMinutes=30 "
+            + "playerLevel=1 areaNumber=1 currentLives=5 maxLives=5 lifeRegenMinutes=30",
+            SetValues(JsonNode.Parse(SaveJson.Write(save))));
+    }
+
+    [Fact]
+    public void Special_coins_a_rent_and_the_areas_so_far_are_written_as_they_are()
+    {
+        using var game = GameDriver.Start().InArea(2).SetBoard("?17 R");
+        game.Press("Rent").Wait(15).Quit();
+        var (stacks, areas) = (game.SavedJson["containerStacks"]!, game.SavedJson["areaData"]);
+
+        Assert.Equal(
+            [
+                "level=17 coinType=Hidden wasJustSpawned=true isHidden=true questionTextEnabled=true",
+                "level=-1 coinType=Rainbow isRainbow=true wasJustSpawned=true",
+            ],
+            stacks[0]!["coins"]!.AsArray().Select(coin => SetValues(coin, "position")));
+        Assert.Equal(
+            "isLocked=true isAvailableForRenting=true isRented=true rentEndTimeUtc=1",
+            SetValues(stacks[9]!["stateData"], "rentEndTime", "rentDuration"));
+        Assert.Equal(45, (float)stacks[9]!["stateData"]!["rentDuration"]!, 0.1f);
+        Assert.Equal(
+            "currentAreaNumber=2 areaNumber=1 isUnlocked=true isCompleted=true areaNumber=2 isUnlocked=true", SetValues(areas));
+    }
+
+    [Fact]
     public void A_file_written_by_hand_loads_with_keys_missing_and_unknown()
     {
         using var game = GameDriver.WithSave("""
@@ -120,6 +157,20 @@ public class SaveFormatTests
         game.Relaunch(closedFor: TimeSpan.FromMinutes(10));
         Assert.Equal(["1 2"], game.Board);
         Assert.Equal(20 * 60, LivesManager.Instance!.GetTimeUntilNextLife(), 2f);
+    }
+
+    /// <summary>Every value that is not zero, false or empty, with its key, in the file's order.</summary>
+    private static string SetValues(JsonNode? root, params string[] leftOut)
+    {
+        IEnumerable<string> Walk(string key, JsonNode? node) => node switch
+        {
+            _ when leftOut.Contains(key) => [],
+            JsonObject record => record.SelectMany(field => Walk(field.Key, field.Value)),
+            JsonArray list => list.SelectMany(entry => Walk(key, entry)),
+            _ => node?.ToString() is "0" or "false" or "" ? [] : [$"{key}={node}"],
+        };
+
+        return string.Join(' ', Walk("", root));
     }
 
     /// <summary>The keys alone, with the first entry standing for each list.</summary>
