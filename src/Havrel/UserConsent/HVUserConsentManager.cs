@@ -12,7 +12,7 @@ public sealed class HVUserConsentManager : HVModuleAbstract<HVUserConsentManager
 
     private readonly Queue<HVModule> remainingSteps = new();
     private HVModule? currentStep;
-    private bool hasHookedCallbacks;
+    private bool initialized;
     private bool hasAnnouncedCompletion;
 
     public bool IsGdprBeforeATT { get; private set; }
@@ -24,8 +24,8 @@ public sealed class HVUserConsentManager : HVModuleAbstract<HVUserConsentManager
 
     protected override void InitializeCallbacks()
     {
-        if (hasHookedCallbacks) return;
-        hasHookedCallbacks = true;
+        if (initialized) return;
+        initialized = true;
         InitWithoutTimer();
         HVRemoteConfig.AddDefaultValue(GDPR_BEFORE_ATT_KEY, 1);
         HVRemoteConfig.AddDefaultValue(GDPR_IF_ATT_REFUSED_KEY, 0);
@@ -72,6 +72,7 @@ public sealed class HVUserConsentManager : HVModuleAbstract<HVUserConsentManager
     {
         if (hasAnnouncedCompletion) return;
         hasAnnouncedCompletion = true;
+        HVGDPRManager.Instance.WithholdUnlessSettled();
         HVUserConsent.TriggerCompleteCallback();
     }
 }

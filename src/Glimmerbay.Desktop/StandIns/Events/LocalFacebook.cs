@@ -1,18 +1,22 @@
 using Havrel.MMP.Facebook;
-using Havrel.UserConsent;
 
 namespace Glimmerbay.Desktop.StandIns;
 
-/// <summary>
-/// Writes to the event file. The client has no switch of its own, so it goes by the player's answer on analytics.
-/// </summary>
+/// <summary>Writes to the event file. Without consent to analytics, only the consent answer is written.</summary>
 public sealed class LocalFacebook : IFacebookClient
 {
     public const string SERVICE = "Facebook";
 
     private readonly PerLaunch<bool> isInitialized = new();
+    private readonly PerLaunch<bool> collects = new();
 
     public bool IsInitialized => isInitialized.Value;
+
+    public void SetConsent(bool analytics, bool advertising)
+    {
+        collects.Value = analytics;
+        EventFile.Append(SERVICE, "consent", ("analytics", analytics), ("advertising", advertising));
+    }
 
     public void Initialize(Action completed) => App.Current.Post(() =>
     {
@@ -27,6 +31,6 @@ public sealed class LocalFacebook : IFacebookClient
 
     private void Write(string name, params ReadOnlySpan<(string, object?)> fields)
     {
-        if (IsInitialized && HVUserConsent.GdprStatus.AnalyticsAccepted) EventFile.Append(SERVICE, name, fields);
+        if (IsInitialized && collects.Value) EventFile.Append(SERVICE, name, fields);
     }
 }

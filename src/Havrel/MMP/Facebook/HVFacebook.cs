@@ -1,4 +1,5 @@
 using Havrel.Mediation;
+using Havrel.UserConsent;
 
 namespace Havrel.MMP.Facebook;
 
@@ -24,7 +25,7 @@ public sealed class HVFacebook : HVModuleAbstract<HVFacebook, HVMMPCallbacks, HV
 
     private static IFacebookClient Client => App.Services.Get<IFacebookClient>();
 
-    private static double CarriedRevenue
+    private static double AggregatedRevenue
     {
         get => InvariantNumber.ReadPref(STORED_REVENUE_PREF);
         set => InvariantNumber.WritePref(STORED_REVENUE_PREF, value);
@@ -42,9 +43,10 @@ public sealed class HVFacebook : HVModuleAbstract<HVFacebook, HVMMPCallbacks, HV
     protected override void InitializeModule()
     {
         // Writing it back creates a missing value and repairs a damaged one.
-        var carried = CarriedRevenue;
-        CarriedRevenue = carried;
+        var carried = AggregatedRevenue;
+        AggregatedRevenue = carried;
         Log(Invariant($"Revenue Stored at init: {carried}"));
+        Client.SetConsent(HVUserConsent.GdprStatus.AnalyticsAccepted, HVUserConsent.HasFullConsent);
         if (Client.IsInitialized) InitCallback();
         else Client.Initialize(InitCallback);
     }
@@ -61,7 +63,7 @@ public sealed class HVFacebook : HVModuleAbstract<HVFacebook, HVMMPCallbacks, HV
     private void ImpressionEvent(string adUnitId, HVAdInfo adInfo)
     {
         impressionCounter++;
-        var carried = CarriedRevenue + adInfo.Revenue;
+        var carried = AggregatedRevenue + adInfo.Revenue;
         Log(Invariant($"Impression revenue : {adInfo.Revenue}"));
 
         // An unreadable minimum reads -1, which must not go out as a purchase.
@@ -76,9 +78,9 @@ public sealed class HVFacebook : HVModuleAbstract<HVFacebook, HVMMPCallbacks, HV
             Log(Invariant($"Revenue not sent, stored in cache: {carried}"));
         }
 
-        CarriedRevenue = carried;
+        AggregatedRevenue = carried;
         Prefs.Flush();
-        Log(Invariant($"PlayerPref value: {CarriedRevenue}"));
+        Log(Invariant($"PlayerPref value: {AggregatedRevenue}"));
         Log(Invariant($"\n- impression counter {impressionCounter}\n - frequency : {tuning.Frequency}") +
             Invariant($"\n - multiplier : {tuning.Multiplier}\n - incrementer : {tuning.Incrementer}") +
             Invariant($"\n - aggregate revenue : {carried}\n - ad revenue : {adInfo.Revenue}\n- rev minimum {revMinValue}"));

@@ -5,6 +5,9 @@ public interface IFacebookClient
 {
     bool IsInitialized { get; }
 
+    /// <summary>Whether the client may collect at all, and whether what it collects may serve personalised ads.</summary>
+    void SetConsent(bool analytics, bool advertising);
+
     /// <param name="completed">Called on the main thread, whether or not it worked.</param>
     void Initialize(Action completed);
 

@@ -11,10 +11,13 @@ public sealed class HVGDPRManager : HVModuleAbstract<HVGDPRManager, HVGdprCallba
     public const string TYPE_KEY = "GdprType";
     public const string DISPLAY_KEY = "GdprDisplay";
 
-    public HVGDPRStatus GdprStatus { get; } = new();
+    private bool isSettled;
+
+    /// <summary>Starts as the stored answer, so that a refusal holds even when this module never joins the tree.</summary>
+    public HVGDPRStatus GdprStatus { get; } = ReadStoredAnswer();
 
     /// <summary>Whether an earlier launch stored an answer.</summary>
-    public bool IsGDPRAlreadyAnswered { get; private set; }
+    public bool IsGDPRAlreadyAnswered { get; } = Prefs.GetFlag(ANSWERED_PREF);
 
     public string TcfV2String { get; set; } = "";
     public Location Location { get; set; } = new();
@@ -45,7 +48,14 @@ public sealed class HVGDPRManager : HVModuleAbstract<HVGDPRManager, HVGdprCallba
     internal void SetConsent(HVGDPRStatus status)
     {
         GdprStatus.SetGDPRValues(status);
+        isSettled = true;
         if (InitializationStatus == InitializationStatus.COMPLETED) StoreAnswer();
+    }
+
+    /// <summary>A step that was switched off, left out or broken has asked nobody, and must not pass for consent.</summary>
+    internal void WithholdUnlessSettled()
+    {
+        if (!isSettled && !IsGDPRAlreadyAnswered) GdprStatus.SetGDPRValues(HVGDPRStatus.NothingAccepted);
     }
 
     protected override void InitializeCallbacks()
@@ -54,16 +64,21 @@ public sealed class HVGDPRManager : HVModuleAbstract<HVGDPRManager, HVGdprCallba
         HVRemoteConfig.AddDefaultValue(TYPE_KEY, 0);
         HVRemoteConfig.AddDefaultValue(DISPLAY_KEY, 0);
         Listen(Callbacks.OnInitialized, GDPRInitialized);
-
-        IsGDPRAlreadyAnswered = Prefs.GetFlag(ANSWERED_PREF);
-        if (IsGDPRAlreadyAnswered) GdprStatus.SetGDPRValues(Prefs.GetFlag(CONSENT_PREF));
-        GdprStatus.AnalyticsAccepted = !Prefs.Has(ANALYTICS_PREF) || Prefs.GetFlag(ANALYTICS_PREF);
     }
 
     protected override void InitializeModule() => InitializationComplete(true);
 
+    private static HVGDPRStatus ReadStoredAnswer()
+    {
+        var status = new HVGDPRStatus { AnalyticsAccepted = !Prefs.Has(ANALYTICS_PREF) || Prefs.GetFlag(ANALYTICS_PREF) };
+        if (Prefs.GetFlag(ANSWERED_PREF)) status.SetGDPRValues(Prefs.GetFlag(CONSENT_PREF));
+        return status;
+    }
+
     private void GDPRInitialized(bool success)
     {
+        if (!success) WithholdUnlessSettled();
+        isSettled = true;
         StoreAnswer();
         HVAnalytics.NewDesignEvent("GdprResult", new Dictionary<string, object>
         {

@@ -6,6 +6,10 @@ public sealed class HVGDPRStatus
     public static HVGDPRStatus FullyAccepted => new();
     public static HVGDPRStatus Refused => new() { TargetedAdvertisingAccepted = false, IsAboveAgeLimit = false };
 
+    /// <summary>For a player who could not be asked. Unlike <see cref="Refused"/>, it withholds analytics too.</summary>
+    public static HVGDPRStatus NothingAccepted =>
+        new() { TargetedAdvertisingAccepted = false, AnalyticsAccepted = false, IsAboveAgeLimit = false };
+
     public bool TargetedAdvertisingAccepted { get; set; } = true;
     public bool AnalyticsAccepted { get; set; } = true;
     public bool IsAboveAgeLimit { get; set; } = true;

@@ -54,20 +54,23 @@ public sealed class AttributionTests
     [Fact]
     public void Milestones_are_sent_once()
     {
-        using var game = GameDriver.Start(game => game.WithPrefs(("nbRV", 4)));
+        using var game = GameDriver.Start(game => game.WithPrefs(("nbRV", 4), ("nbInterstitial", 9)));
+        ShowInterstitials(game, 1);
         foreach (var hours in new[] { 25, 1, 24 })
         {
             game.Relaunch(closedFor: TimeSpan.FromHours(hours));
             game.WaitForAd().Do(() => HVMediation.ShowRewarded(null, "here"));
         }
 
-        Assert.Equal(["day-1", "rewarded", "rewarded-5", "rewarded", "rewarded"], Sent(game, "event "));
+        Assert.Equal(
+            ["interstitial", "interstitial-10", "day-1", "rewarded", "rewarded-5", "rewarded", "rewarded"],
+            Sent(game, "event "));
     }
 
     [Theory]
     [InlineData("NO", 1, "True google_dma {eea=1 ad_personalization=1 ad_user_data=1}")]
     [InlineData("", 0, "False google_dma {eea=0 ad_personalization=0 ad_user_data=0}")]
-    public void Adjust_is_told_the_consent_answer_and_the_region(string country, int consent, string expected)
+    public void Both_services_are_told_the_consent_answer_and_Adjust_the_region(string country, int consent, string expected)
     {
         using var server = new LoopbackServer($$"""{ "countryCode": "{{country}}" }""");
         using var game = GameDriver.Start(game =>
@@ -77,6 +80,7 @@ public sealed class AttributionTests
         });
         game.WaitInRealTime(() => Sent(game, "dataSharing ").Count > 0);
         Assert.Equal([expected], Sent(game, "dataSharing "));
+        Assert.Equal([$"True {consent == 1}"], Sent(game, "consent ", "Facebook"));
     }
 
     [Fact]

@@ -51,7 +51,8 @@ public sealed class ConsentTests : IDisposable
         game.WatchAd();
 
         Assert.Equal((true, true, false), Stored);
-        Assert.Empty(game.EventsSent().Concat(game.EventsSent("Firebase")).Concat(game.EventsSent("Facebook")));
+        Assert.Empty(game.EventsSent().Concat(game.EventsSent("Firebase")));
+        Assert.Equal(["consent False True"], game.EventsSent("Facebook").Distinct());
         Assert.Equal(
             ["dataSharing", "measurementConsent"],
             game.EventsSent("Adjust").Select(sent => sent.Split(' ')[0]).Distinct());
@@ -98,9 +99,48 @@ public sealed class ConsentTests : IDisposable
     public void Without_a_matching_window_the_answer_is_a_refusal_and_ads_still_load()
     {
         game.WithRemoteConfig(("GdprDisplay", "9")).Launch().Wait(seconds: 1);
-        Assert.Equal((true, false, true), Stored);
-        Assert.Equal(true, game.AdNetwork.Parameters["doNotSell"]);
-        Assert.True(HVMediation.IsRewardedReady);
+        Assert.Equal((true, false, false), Stored);
+        AssertServicesRunWithoutConsent();
+    }
+
+    [Theory]
+    [InlineData("HVUserConsent")]
+    [InlineData("HVGDPR")]
+    public void A_step_that_is_switched_off_grants_nothing_and_leaves_the_question_open(string key)
+    {
+        game.WithRemoteConfig((key, "0")).Launch().Wait(seconds: 1);
+        AssertServicesRunWithoutConsent();
+        Assert.False(Prefs.GetFlag("isGdrpAnswered"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_damaged_settings_asset_neither_grants_consent_nor_forgets_a_refusal(int hasRefused)
+    {
+        game.WithPrefs(("isGdrpAnswered", hasRefused), ("hasAnalyticsConsent", 1 - hasRefused));
+        game.WithContent("Havrel/HVGDPRSettings.json", _ => "damaged").Launch().Wait(seconds: 1);
+        Assert.NotEmpty(game.TakeErrors());
+        AssertServicesRunWithoutConsent();
+    }
+
+    [Fact]
+    public void A_provider_that_throws_grants_nothing()
+    {
+        game.Host.Services.Set<IMobileAdsClient>(new BrokenMobileAds());
+        game.WithRemoteConfig(("GdprType", "2")).Launch().Wait(seconds: 1);
+        Assert.Single(game.TakeErrors());
+        AssertServicesRunWithoutConsent();
+    }
+
+    [Fact]
+    public void Neither_opening_the_window_nor_a_double_click_on_its_choices_undoes_a_refusal()
+    {
+        game.WithPrefs(("isGdrpAnswered", 1), ("hasAnalyticsConsent", 0)).Launch().Do(HVUserConsent.ShowGDPR).Wait(seconds: 1);
+        var choose = game.Require("Let me choose").ScreenRect.Center;
+        game.Tap(choose).Tap(choose);
+        Assert.True(game.Shows("Confirm"));
+        Assert.False(HVUserConsent.HasFullConsent || HVUserConsent.GdprStatus.AnalyticsAccepted);
     }
 
     [Fact]
@@ -165,5 +205,22 @@ public sealed class ConsentTests : IDisposable
     {
         game.Launch().Do(() => LocalSharedPreferences.SetString("IABTCF_PurposeConsents", purposes));
         Assert.Equal(hasConsent, HVCMPReader.HasGenericConsent());
+    }
+
+    private void AssertServicesRunWithoutConsent()
+    {
+        Assert.True(HVMediation.IsRewardedReady);
+        Assert.Equal(true, game.AdNetwork.Parameters["doNotSell"]);
+        Assert.Equal(["consent False False"], game.EventsSent("Facebook"));
+        Assert.Empty(game.EventsSent());
+    }
+
+    private sealed class BrokenMobileAds : IMobileAdsClient
+    {
+        public void RaiseEventsOnMainThread() { }
+
+        public void SetTestDevices(IReadOnlyList<string> deviceIds) { }
+
+        public void Start(Action<string> completed) => throw new IOException("Broken");
     }
 }

@@ -8,6 +8,7 @@ public static class GdprWindowBuilder
     private const float INNER_WIDTH = 820;
     private const float ROW_HEIGHT = 190;
     private const float ROW_PITCH = 210;
+    private const float ACCEPT_Y = -490;
 
     public static IReadOnlyList<GdprWindowTemplate> Templates { get; } =
     [
@@ -35,12 +36,12 @@ public static class GdprWindowBuilder
         const string BODY = "This game is free thanks to ads. May we use your data to pick ads that suit you, " +
             "and to learn how the game is played?";
         welcome.AddText("Body", BODY, 42, 0, -30, INNER_WIDTH - 40).Color = Theme.SoftInk;
-        welcome.AddText("Age", "By agreeing, you confirm that you are 16 or older.", 32, 0, -185, INNER_WIDTH)
+        welcome.AddText("Age", "By agreeing, you confirm that you are 16 or older.", 34, 0, -185, INNER_WIDTH)
             .Color = Theme.SoftInk;
 
         var settings = window.AddElement("Choices");
         var choices = AddChoices(settings, flexibility);
-        var overlay = settings.AddText("ConfirmHint", "Tick all three to go on.", 34, 0, -362, INNER_WIDTH);
+        var overlay = settings.AddText("ConfirmHint", "Tick all three to go on.", 34, 0, -350, INNER_WIDTH);
         overlay.Color = Skin.Red.Lip;
         return canvas.Add(new HVGdprDisplaySimpleWithSettings(choices)
         {
@@ -48,8 +49,10 @@ public static class GdprWindowBuilder
             Window = window,
             FirstFrame = welcome,
             SecondFrame = settings,
-            AgreeButton = welcome.AddButton("Agree", "Agree", Skin.Green, 0, -320, 620, 136),
-            SettingsButton = welcome.AddButton("Settings", "Let me choose", Skin.Blue, 0, -490, 620, 112),
+
+            // Confirm takes the place of Agree, so that a double click on "Let me choose" cannot accept the ticked boxes.
+            AgreeButton = welcome.AddButton("Agree", "Agree", Skin.Green, 0, ACCEPT_Y, 620, 136),
+            SettingsButton = welcome.AddButton("Settings", "Let me choose", Skin.Blue, 0, -325, 620, 112),
             ConfirmButtonOverlay = overlay.Node,
         });
     }
@@ -61,12 +64,12 @@ public static class GdprWindowBuilder
         var intro = flexibility == GdprFlexibility.Flexible
             ? "Choose what you are happy with.\nThe game plays the same either way."
             : "To play, please read and accept\neach of these.";
-        page.AddText("Intro", intro, 42, 0, 430, INNER_WIDTH - 40).Color = Theme.SoftInk;
+        page.AddText("Intro", intro, 42, 0, 440, INNER_WIDTH - 40).Color = Theme.SoftInk;
         return new GdprChoices(
             AddChoice(page, 0, "Advertising", "Personalised ads", "Ad partners may use my data to pick ads for me."),
             AddChoice(page, 1, "Analytics", "Analytics", "Share how I play, to help make the game better."),
-            AddChoice(page, 2, "AgeLimit", "Age", "I am 16 or older."),
-            page.AddButton("Confirm", "Confirm", Skin.Green, 0, -475, 620, 136));
+            AddChoice(page, 2, "AgeLimit", "Age", "I confirm that I am\nat least 16 years old."),
+            page.AddButton("Confirm", "Confirm", Skin.Green, 0, ACCEPT_Y, 620, 136));
     }
 
     /// <summary>A row that is the toggle as a whole: a tap anywhere on it ticks its box.</summary>
@@ -74,7 +77,7 @@ public static class GdprWindowBuilder
     {
         const float TEXT_X = -70;
         const float TEXT_WIDTH = 600;
-        var row = page.AddImage(name, Sprite.Rounded(36), Theme.Inset, 0, 220 - index * ROW_PITCH, INNER_WIDTH, ROW_HEIGHT);
+        var row = page.AddImage(name, Sprite.Rounded(36), Theme.Inset, 0, 245 - index * ROW_PITCH, INNER_WIDTH, ROW_HEIGHT);
         row.BlocksPointer = true;
         row.Element.AddText("Title", title, 48, TEXT_X, 46, TEXT_WIDTH).Align = TextAlign.Left;
         var details = row.Element.AddText("Detail", detail, 34, TEXT_X, -32, TEXT_WIDTH);

@@ -24,7 +24,7 @@ public abstract class HVCustomGDPRAbstract<M> : HVGdprAbstract<M, HVCustomGDPRSe
         if (GdprWindows.FirstOrDefault(window => window.RemoteConfigValue == display) is not { } template)
         {
             LogWarning($"There is no GDPR window {display} : GDPR refused automatically");
-            ConcludeWithoutAsking(HVGDPRStatus.Refused);
+            Conclude(HVGDPRStatus.NothingAccepted);
             return;
         }
 

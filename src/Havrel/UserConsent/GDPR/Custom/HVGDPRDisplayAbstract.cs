@@ -12,8 +12,8 @@ public abstract class HVGDPRDisplayAbstract : Component
 
     public Signal<HVGDPRStatus> OnValidated { get; } = new();
 
-    /// <summary>The answer so far. It starts as the SDK's own, shared one.</summary>
-    protected HVGDPRStatus Status { get; set; } = HVUserConsent.GdprStatus;
+    /// <summary>The answer so far. It is a draft: a box that starts ticked is no consent until it is confirmed.</summary>
+    protected HVGDPRStatus Status { get; set; } = new();
 
     public void ShowGDPR()
     {

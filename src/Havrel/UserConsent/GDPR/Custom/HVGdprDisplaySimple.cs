@@ -7,14 +7,14 @@ public class HVGdprDisplaySimple(GdprChoices choices) : HVGDPRDisplayAbstract
 
     protected override void OnAwake()
     {
-        choices.Confirm.OnClick(ValidateGDPR);
+        choices.ConfirmChoicesButton.OnClick(ValidateGDPR);
         Bind(choices.AcceptTargetedAdvertising, on => Status.TargetedAdvertisingAccepted = on);
         Bind(choices.AcceptAnalytics, on => Status.AnalyticsAccepted = on);
         Bind(choices.IsAboveAgeLimit, on => Status.IsAboveAgeLimit = on);
         HandleFlexibility();
     }
 
-    protected virtual void HandleFlexibility() => choices.Confirm.Interactable = CanConfirm;
+    protected virtual void HandleFlexibility() => choices.ConfirmChoicesButton.Interactable = CanConfirm;
 
     private void Bind(Toggle toggle, Action<bool> record)
     {
