@@ -90,10 +90,10 @@ public abstract class HVAnalyticsAbstract<M, S> : HVModuleAbstract<M, HVAnalytic
 
     protected abstract void AdEvent(AdAction action, AdType type, string adSdkName, string adPlacement);
 
-    /// <summary>Sends an ad event as a design event, for a service that has no words for it.</summary>
-    protected void AdEventAsDesign(AdAction action, AdType type, string adSdkName, string adPlacement) =>
-        DesignEventDictio(
-            HVAnalytics.CreateEventId($"Ad{action}", $"{type}", adPlacement), new() { ["sdkNetwork"] = adSdkName }, 0);
+    /// <summary>An ad event as an id with fields, for a service that has no words for it.</summary>
+    protected static (string Id, Dictionary<string, object> Fields) DescribeAdEvent(
+        AdAction action, AdType type, string adSdkName, string adPlacement) =>
+        (HVAnalytics.CreateEventId($"Ad{action}", $"{type}", adPlacement), new() { ["sdkNetwork"] = adSdkName });
 
     private void SendProgression(LevelStatus status, string[] parts, int score, Action announce) =>
         Send("Progression", Invariant($"{{ {status} ; {string.Join(" ; ", parts)} ; {score}}}"), () =>

@@ -12,6 +12,9 @@ internal sealed class LocalViewAds(LocalAdNetwork network, string format, double
 
     private readonly PerLaunch<Dictionary<string, View>> views = new(() => []);
 
+    /// <summary>A banner runs from edge to edge, with room for one line only.</summary>
+    private bool IsStrip => size.X >= Canvas.StageSize.X;
+
     public void Create(string unitId, MaxViewPosition position)
     {
         views.Value.TryAdd(unitId, new View(position));
@@ -48,12 +51,14 @@ internal sealed class LocalViewAds(LocalAdNetwork network, string format, double
     private Button Draw(View view, Element canvas)
     {
         var height = view.Position switch { MaxViewPosition.TopCenter => 1, MaxViewPosition.Centered => 0.5f, _ => 0 };
-        var frame = canvas.AddImage("Frame", Sprite.Solid, view.Background, 0, 0, size.X, size.Y);
+        var frame = canvas.AddImage("Frame", IsStrip ? Sprite.Solid : Sprite.Rounded(28), view.Background, 0, 0, size.X, size.Y);
         frame.BlocksPointer = true;
         var box = frame.Element.Pinned(0.5f, height);
         box.AddImage("Face", Sprite.Rounded(18), Skin.Purple.Face).Element.Stretched(BORDER);
-        box.AddIcon("Icon", "ad", -250, 0, 96);
-        box.AddLabel("Title", PlaceholderAd.TITLE, 64, 60).OutlineColor = Skin.Purple.Lip;
+        if (IsStrip) box.AddIcon("Icon", "ad", -250, 0, 96);
+        else PlaceholderAd.AddEmblem(box, 70);
+        var (x, y) = IsStrip ? (60, 0) : (0, -240);
+        box.AddLabel("Title", PlaceholderAd.TITLE, 64, x, y).OutlineColor = Skin.Purple.Lip;
         return box.Add(new Button());
     }
 

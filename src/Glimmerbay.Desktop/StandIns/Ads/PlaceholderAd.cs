@@ -25,14 +25,10 @@ public sealed class PlaceholderAd : Component
         canvas.AddSheet("Backdrop", new Gradient(0x2B1B5A, 0x0E2547));
 
         var card = canvas.AddPaper("Card", 0, 230, 880, 900);
-        var picture = card.AddImage("Picture", Sprite.Rounded(40), Skin.Purple.Face, 0, 160, 800, 500).Element;
-        picture.Require<Image>().BlocksPointer = true;
-        picture.Add(new Button()).OnClick(Clicked.Raise);
-        var rays = picture.AddIcon("Rays", "rays", 0, 0, 480);
-        rays.Alpha = 0.55f;
-        rays.Node.TweenTurn(new Vector3(0, 0, -360), RAYS_TURN_TIME).Eased(Ease.Linear).Looped(Tween.FOREVER).InRealTime();
-        picture.AddImage("Backing", Sprite.Solid, Skin.Purple.Lip, 0, 0, 150, 120);
-        picture.AddIcon("Icon", "ad", 0, 0, 250);
+        var picture = card.AddImage("Picture", Sprite.Rounded(40), Skin.Purple.Face, 0, 160, 800, 500);
+        picture.BlocksPointer = true;
+        picture.Element.Add(new Button()).OnClick(Clicked.Raise);
+        AddEmblem(picture.Element, 0);
         card.AddText("Title", TITLE, 84, 0, -185, 800);
         card.AddText("Body", "No ad network is connected.\nA real ad would play here.", 44, 0, -320, 800).Color = Theme.SoftInk;
         card.PopIn(POP_TIME).InRealTime();
@@ -61,6 +57,16 @@ public sealed class PlaceholderAd : Component
     {
         var canvas = Stage.BlockingCanvas(NAME, HVCanvas.FULL_SCREEN_AD);
         return canvas.Add(new PlaceholderAd(canvas, givesReward));
+    }
+
+    /// <summary>A play sign before turning rays, 480 units across.</summary>
+    internal static void AddEmblem(Element picture, float y)
+    {
+        var rays = picture.AddIcon("Rays", "rays", 0, y, 480);
+        rays.Alpha = 0.55f;
+        rays.Node.TweenTurn(new Vector3(0, 0, -360), RAYS_TURN_TIME).Eased(Ease.Linear).Looped(Tween.FOREVER).InRealTime();
+        picture.AddImage("Backing", Sprite.Solid, Skin.Purple.Lip, 0, y, 150, 120);
+        picture.AddIcon("Icon", "ad", 0, y, 250);
     }
 
     protected override void OnCreate() => Run(async () =>

@@ -98,7 +98,8 @@ public sealed class HVFireBase : HVAnalyticsAbstract<HVFireBase, HVFirebaseSetti
     protected override void AdEvent(AdAction action, AdType type, string adSdkName, string adPlacement)
     {
         Log($"Dependecy Status : {Checker.Status}");
-        AdEventAsDesign(action, type, adSdkName, adPlacement);
+        var (id, fields) = DescribeAdEvent(action, type, adSdkName, adPlacement);
+        Client.LogEvent(id, fields);
     }
 
     private void DependencyCheckCompleted(FirebaseDependencyStatus status) => InitializationComplete(TryApplyConsent(status));

@@ -71,9 +71,13 @@ public sealed class HVGameAnalytics : HVAnalyticsAbstract<HVGameAnalytics, HVGam
     protected override void AdEvent(AdAction action, AdType type, string adSdkName, string adPlacement)
     {
         if (Translate<GAAdAction>(action) is { } knownAction && Translate<GAAdType>(type) is { } knownType)
+        {
             Client.SendAd(knownAction, knownType, ValidEventName(adSdkName), ValidEventName(adPlacement));
-        else
-            AdEventAsDesign(action, type, adSdkName, adPlacement);
+            return;
+        }
+
+        var (id, fields) = DescribeAdEvent(action, type, adSdkName, adPlacement);
+        DesignEventDictio(id, fields, 0);
     }
 
     /// <summary>The service's member of the same name, if it has one. The numbers differ.</summary>

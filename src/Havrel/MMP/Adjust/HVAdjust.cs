@@ -19,8 +19,8 @@ public sealed class HVAdjust : HVModuleAbstract<HVAdjust, HVMMPCallbacks, HVAdju
         [HVAdType.Interstitial, HVAdType.Banner, HVAdType.Rewarded, HVAdType.CROSSPROMO, HVAdType.MREC, HVAdType.AppOpen];
 
     private RevenueTuning tuning;
-    private int batchedImpressions;
-    private double batchedRevenue;
+    private int revenueEventCounter;
+    private double revenuAmountCounter;
 
     protected override HVModule Parent => HVMMPManager.Instance;
     protected override string EventName => "Adjust";
@@ -139,17 +139,17 @@ public sealed class HVAdjust : HVModuleAbstract<HVAdjust, HVMMPCallbacks, HVAdju
 
     private void TrackRevenue(string adUnitId, HVAdInfo adInfo)
     {
-        batchedImpressions++;
-        batchedRevenue += adInfo.Revenue;
+        revenueEventCounter++;
+        revenuAmountCounter += adInfo.Revenue;
         Client.TrackAdRevenue(IMPRESSION_SOURCE, AdRevenue.Of(adInfo));
-        if (batchedImpressions != tuning.Frequency) return;
+        if (revenueEventCounter != tuning.Frequency) return;
 
-        var report = tuning.Report(batchedRevenue, adInfo);
+        var report = tuning.Report(revenuAmountCounter, adInfo);
         Client.TrackAdRevenue(AGGREGATED_SOURCE, report);
         Log(Invariant($"TRACK EVENT : - frequency : {tuning.Frequency} - multiplier : {tuning.Multiplier}") +
-            Invariant($" - incrementer : {tuning.Incrementer} - aggregate revenue : {batchedRevenue}") +
+            Invariant($" - incrementer : {tuning.Incrementer} - aggregate revenue : {revenuAmountCounter}") +
             Invariant($"Final revenue {report.Amount}"));
-        (batchedImpressions, batchedRevenue) = (0, 0);
+        (revenueEventCounter, revenuAmountCounter) = (0, 0);
     }
 
     private void OnAttributionChanged(AdjustAttribution attribution)

@@ -34,7 +34,7 @@ public sealed class HVMax : HVMediationAbstract<HVMax, HVApplovinMaxSettings>
 
     private IEnumerable<IHVMediationAd> AllUnits => adContainers.SelectMany(container => container.AdUnitsOrdered);
 
-    public static HVAdInfo ToAdInfo(MaxAdInfo ad) =>
+    public static HVAdInfo HVAdInfo(MaxAdInfo ad) =>
         new(ad.AdUnitId, ad.Format, ad.NetworkName, ad.NetworkPlacement,
             ad.Placement, ad.CreativeId, ad.Revenue, ad.RevenuePrecision);
 

@@ -10,8 +10,11 @@ public sealed class HVMaxAdContainer
     private int cycle;
     private int currentIndex;
 
-    /// <summary>The last show request, until its ad is over. A banner that loads later still serves it.</summary>
-    private (string Placement, Action<bool>? Callback)? request;
+    /// <summary>Set from a show request until its ad is over. A banner that loads meanwhile serves the request.</summary>
+    private bool showRequested;
+
+    private string currentPlacement = HVMediationManager.DEFAULT_PLACEMENT;
+    private Action<bool>? currentCallback;
 
     public HVMaxAdContainer(HVAdType type)
     {
@@ -38,14 +41,14 @@ public sealed class HVMaxAdContainer
 
     public void Show(string placement, Action<bool>? callback)
     {
-        request = (placement, callback);
+        (showRequested, currentPlacement, currentCallback) = (true, placement, callback);
         units.Find(unit => unit.IsReady())?.Show(placement, callback);
     }
 
     /// <summary>Also withdraws a request that no ad has served yet.</summary>
     public void Hide()
     {
-        request = null;
+        showRequested = false;
         foreach (var unit in units) unit.Hide();
     }
 
@@ -102,7 +105,7 @@ public sealed class HVMaxAdContainer
 
     private void OnAdLoaded(IHVMediationAd unit)
     {
-        if (AdType == HVAdType.Banner && request is var (placement, callback)) unit.Show(placement, callback);
+        if (AdType == HVAdType.Banner && showRequested) unit.Show(currentPlacement, currentCallback);
     }
 
     private void OnLoadFailed(IHVMediationAd unit)
@@ -112,9 +115,9 @@ public sealed class HVMaxAdContainer
 
     private void OnAdClosed(IHVMediationAd unit)
     {
-        request = null;
+        showRequested = false;
         LoadFirst();
     }
 
-    private void OnDisplayFailed(IHVMediationAd unit) => request = null;
+    private void OnDisplayFailed(IHVMediationAd unit) => showRequested = false;
 }

@@ -11,12 +11,12 @@ internal static class MaxNotifications
     {
         unit.On(events.Loaded, ad =>
         {
-            unit.TriggerLoadedEvent(HVMax.ToAdInfo(ad));
+            unit.TriggerLoadedEvent(HVMax.HVAdInfo(ad));
             unit.SendLoadingTimeEvent(LOADING_TIME_EVENT, unit.TimeToLoad);
         });
         unit.On(events.LoadFailed, _ => unit.TriggerLoadFailedEvent());
         unit.On(events.Clicked, _ => unit.TriggerClickedEvent());
-        unit.On(events.RevenuePaid, ad => unit.TriggerImpressionEvent(HVMax.ToAdInfo(ad)));
+        unit.On(events.RevenuePaid, ad => unit.TriggerImpressionEvent(HVMax.HVAdInfo(ad)));
     }
 
     /// <summary>Hooks the same, and the coming and going of an ad that covers the screen.</summary>
@@ -24,7 +24,7 @@ internal static class MaxNotifications
         where M : HVMediationAdAbstract<M, HVMax>, new()
     {
         unit.HookLoading(events);
-        unit.On(events.Displayed, ad => unit.TriggerDisplayedEvent(HVMax.ToAdInfo(ad)));
+        unit.On(events.Displayed, ad => unit.TriggerDisplayedEvent(HVMax.HVAdInfo(ad)));
         unit.On(events.DisplayFailed, _ => unit.TriggerDisplayFailedEvent());
         unit.On(events.Hidden, _ => unit.TriggerClosedEvent());
     }
