@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace Glimmerbay.Engine.Storage;
@@ -30,7 +32,30 @@ public sealed class PreferenceStore : IDisposable
     public bool Has(string key) => values.ContainsKey(key);
 
     /// <summary>The stored value, or <paramref name="fallback"/> when the key is absent or holds another type.</summary>
-    public T Get<T>(string key, T fallback) => values.TryGetValue(key, out var value) && value is T typed ? typed : fallback;
+    public T Get<T>(string key, T fallback) => AsStored(values.GetValueOrDefault(key)) is T typed ? typed : fallback;
+
+    /// <summary>The finite number that a string holds, or null when the key is absent or holds anything else.</summary>
+    public double? GetDouble(string key)
+    {
+        var number = values.GetValueOrDefault(key) switch
+        {
+            StrongBox<double> cell => cell.Value,
+            string text when double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) => parsed,
+            _ => double.NaN,
+        };
+        return double.IsFinite(number) ? number : null;
+    }
+
+    /// <summary>Stores a number as a string that is spelt out only when read or flushed, so updates allocate nothing.</summary>
+    public void SetDouble(string key, double value)
+    {
+        lock (gate)
+        {
+            if (values.GetValueOrDefault(key) is StrongBox<double> cell) cell.Value = value;
+            else values[key] = new StrongBox<double>(value);
+            isDirty = true;
+        }
+    }
 
     public void Set(string key, object value)
     {
@@ -97,9 +122,12 @@ public sealed class PreferenceStore : IDisposable
             isWriting = isFlushWanted;
             if (!isFlushWanted) return null;
             isFlushWanted = isDirty = false;
-            return [.. values];
+            return [.. values.Select(entry => KeyValuePair.Create(entry.Key, AsStored(entry.Value)!))];
         }
     }
+
+    private static object? AsStored(object? value) =>
+        value is StrongBox<double> cell ? cell.Value.ToString(CultureInfo.InvariantCulture) : value;
 
     /// <summary>Each value sits under the name of its type, since JSON alone cannot tell 1 from 1.0.</summary>
     private static byte[] Serialise(KeyValuePair<string, object>[] entries)

@@ -13,6 +13,9 @@ public static class Prefs
 
     public static string GetString(string key, string fallback = "") => Store.Get(key, fallback);
 
+    /// <inheritdoc cref="PreferenceStore.GetDouble"/>
+    public static double? GetDouble(string key) => Store.GetDouble(key);
+
     /// <summary>A flag stored as an integer: 1 is true and anything else false.</summary>
     public static bool GetFlag(string key, bool fallback = false) => GetInt(key, fallback ? 1 : 0) == 1;
 
@@ -21,6 +24,9 @@ public static class Prefs
     public static void SetFloat(string key, float value) => Store.Set(key, value);
 
     public static void SetString(string key, string value) => Store.Set(key, value);
+
+    /// <inheritdoc cref="PreferenceStore.SetDouble"/>
+    public static void SetDouble(string key, double value) => Store.SetDouble(key, value);
 
     public static void SetFlag(string key, bool value) => SetInt(key, value ? 1 : 0);
 
