@@ -66,7 +66,10 @@ public sealed partial class HVCore : HVModuleAbstract<HVCore, HVCoreCallbacks, H
     protected override void OnAwake()
     {
         LoadNoAdsFlags();
-        currentSessionNumber = Math.Clamp(Prefs.GetInt(SESSION_PREF), 0, int.MaxValue - 1) + 1;
+        var stored = Prefs.GetInt(SESSION_PREF);
+        var isUsable = stored is > 0 and < int.MaxValue;
+        if (!isUsable && Prefs.Has(SESSION_PREF)) PlatformLog.Warning($"The stored value of \"{SESSION_PREF}\" is damaged.");
+        currentSessionNumber = isUsable ? stored + 1 : 1;
         Prefs.SetInt(SESSION_PREF, currentSessionNumber);
     }
 

@@ -11,7 +11,7 @@ public static class HVMediationLtvTracker
 
     public static void SaveImpressionRevenue(HVAdInfo adInfo)
     {
-        InvariantNumber.WritePref(LTV_PREF, GetImpressionLtvValue() + adInfo.Revenue);
+        Prefs.SetDouble(LTV_PREF, GetImpressionLtvValue() + adInfo.Revenue);
         HVLTVMeasurement.AddRevenue(adInfo.Revenue);
         HVMediationManager.Instance.Log("[Measurement][AdLtv]Impression LTV Stored, Total = " + GetImpressionLtv());
     }

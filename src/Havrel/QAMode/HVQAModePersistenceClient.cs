@@ -15,7 +15,7 @@ public static class HVQAModePersistenceClient
     /// <summary>The tester's token, or nothing. One found among the plain preferences moves to the protected store.</summary>
     public static string GetApiToken()
     {
-        if (Prefs.Has(TOKEN_KEY)) SaveApiToken(Prefs.GetString(TOKEN_KEY));
+        if (Prefs.GetString(TOKEN_KEY) is { Length: > 0 } plain) SaveApiToken(plain);
         return Credentials.Get(TOKEN_KEY) ?? "";
     }
 

@@ -27,7 +27,7 @@ public static class HVQAModeWebClient
                 ["x-app-build"] = HVApplication.Version,
                 ["x-qa-mode"] = "1",
             },
-            Secrets = { token, signature },
+            Secrets = { token, signature, HVLocalSettings.SharedKey },
         };
 
         HVHttpClient.Send(request, (response, error) =>
@@ -40,7 +40,9 @@ public static class HVQAModeWebClient
 
             var reason = error.Response.Length > 0 ? $"{error.Message}: {error.Response}" : error.Message;
             Log.Error(reason);
-            onComplete(false, reason);
+
+            // A proxy's error page says no more than its status, and its markup is of use in the log only.
+            onComplete(false, error.Response.Contains("<html", StringComparison.OrdinalIgnoreCase) ? error.Message : reason);
         });
     }
 }

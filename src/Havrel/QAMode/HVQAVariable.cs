@@ -6,8 +6,6 @@ namespace Havrel.QAMode;
 /// <summary>A cohort of an A/B test, or a remote configuration, as the publisher's API lists it.</summary>
 public sealed class HVQAVariable(JsonElement json)
 {
-    private const int MAX_ID_LENGTH_SHOWN = 40;
-
     private static readonly JsonSerializerOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public string Id { get; } = json.TextOf("id");
@@ -38,13 +36,16 @@ public sealed class HVQAVariable(JsonElement json)
     /// <exception cref="FormatException">The list cannot be used; the message tells the tester why.</exception>
     public static List<HVQAVariable> ParseList(string text)
     {
-        List<HVQAVariable> variables =
-            [.. ParseArray(text).Select(json => new HVQAVariable(json)).Where(v => v.IsCohort || v.IsConfig)];
+        List<HVQAVariable> variables = [];
         HashSet<string> ids = [];
-        foreach (var id in variables.Select(variable => variable.Id))
+        foreach (var (index, variable) in ParseArray(text).Select(json => new HVQAVariable(json)).Index())
         {
-            if (id.Length == 0) throw new FormatException("An entry has no id.");
-            if (!ids.Add(id)) throw new FormatException($"The id \"{id.AsOneLine(MAX_ID_LENGTH_SHOWN)}\" is repeated.");
+            if (!variable.IsCohort && !variable.IsConfig) continue;
+
+            // Named by its place, since the message is logged and an id may hold the tester's token.
+            if (variable.Id.Length == 0) throw new FormatException($"Entry {index + 1} has no id.");
+            if (!ids.Add(variable.Id)) throw new FormatException($"Entry {index + 1} repeats the id of an earlier one.");
+            variables.Add(variable);
         }
 
         return variables;

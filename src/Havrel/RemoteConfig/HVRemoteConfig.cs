@@ -46,7 +46,8 @@ public static class HVRemoteConfig
     public static double GetDoubleValue(string key) => Read(key, -1d, static value =>
     {
         var text = TextOf(value).Replace(" ", "");
-        return double.Parse(text.Contains('.') ? text : text.Replace(',', '.'), CultureInfo.InvariantCulture);
+        var number = double.Parse(text.Contains('.') ? text : text.Replace(',', '.'), CultureInfo.InvariantCulture);
+        return double.IsFinite(number) ? number : throw new OverflowException("The number is not finite.");
     });
 
     /// <summary>Also reads a text written with the current culture's decimal separator.</summary>

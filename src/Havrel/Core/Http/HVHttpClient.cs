@@ -5,8 +5,6 @@ namespace Havrel.Core;
 /// <summary>The SDK's HTTP client. Requests run off the frame loop and are never retried; answers arrive on it.</summary>
 public static class HVHttpClient
 {
-    private const int MAX_RESPONSE_BYTES = 64 << 20;
-
     private static readonly PerLaunch<Dictionary<string, string>> defaultHeaders =
         new(() => new(StringComparer.OrdinalIgnoreCase));
     private static readonly PerLaunch<Dictionary<string, string>> defaultParameters = new(() => []);
@@ -46,13 +44,18 @@ public static class HVHttpClient
         try
         {
             using var message = CreateMessage(address, request.Body, headers);
-            var client = request.Headers.ContainsKey("Authorization") ? AuthorizedClient : PlainClient;
-            using var answer = await client.Value.SendAsync(message, deadline.Token);
+            var client = request.Headers.ContainsKey(HVAPIHelpers.AUTHORIZATION) ? AuthorizedClient : PlainClient;
+            using var answer = await client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
+            await answer.Content.LoadIntoBufferAsync(request.MaxResponseBytes, deadline.Token);
             var response = new HVResponse((int)answer.StatusCode, await answer.Content.ReadAsByteArrayAsync(deadline.Token));
             if (answer.IsSuccessStatusCode) return (response, null);
 
-            var status = request.Redact($"HTTP {response.StatusCode} {answer.ReasonPhrase}".TrimEnd());
+            var status = $"HTTP {response.StatusCode} {request.Redact(answer.ReasonPhrase ?? "")}".TrimEnd();
             return (null, new HVRequestException(status, response.StatusCode, request.Redact(response.Text)));
+        }
+        catch (HttpRequestException exception) when (exception.HttpRequestError == HttpRequestError.ConfigurationLimitExceeded)
+        {
+            return (null, new HVRequestException("The answer is too large."));
         }
         catch (OperationCanceledException)
         {
@@ -89,6 +92,5 @@ public static class HVHttpClient
         new(new SocketsHttpHandler { AllowAutoRedirect = followsRedirects, UseCookies = false })
         {
             Timeout = Timeout.InfiniteTimeSpan,
-            MaxResponseContentBufferSize = MAX_RESPONSE_BYTES,
         };
 }

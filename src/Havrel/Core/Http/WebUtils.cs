@@ -10,14 +10,15 @@ public static class WebUtils
             callback(request);
         });
 
-    public static HVWebRequest DownloadRequest(string url) => new(new HVRequest(url));
+    public static HVWebRequest DownloadRequest(string url) =>
+        new(new HVRequest(url) { MaxResponseBytes = HVRequest.LARGE_RESPONSE_BYTES });
 
     /// <param name="done">Called only once the file is in place.</param>
     public static void DownloadFile(string url, string path, Action? done) =>
         SendRequest(DownloadRequest(url), request => FileDownloaded(request, path, done));
 
     public static void DownloadFileWAuthorization(string url, string path, Action<bool, long> callback) =>
-        SendRequest(Authorized(new HVRequest(url)), request =>
+        SendRequest(Authorized(DownloadRequest(url).Request), request =>
         {
             var isEmpty = request.Response is { Data: [] };
             if (isEmpty) Log.Error($"Response code {request.StatusCode}. The response data is empty.");
@@ -57,7 +58,7 @@ public static class WebUtils
     {
         var content = request.Body ?? request.Url;
         request.Headers["authorization"] = HVAPIHelpers.CreateAuthorizationHeader(content);
-        request.Secrets.Add(HVAPIHelpers.CreateToken(content));
+        request.Secrets.AddRange(HVAPIHelpers.CreateToken(content), HVLocalSettings.SharedKey);
         return new HVWebRequest(request);
     }
 }

@@ -15,7 +15,7 @@ public static class HVLTVMeasurement
     public static void AddRevenue(double revenue)
     {
         var old = GetLtvValue();
-        InvariantNumber.WritePref(LTV_PREF, old + revenue);
+        Prefs.SetDouble(LTV_PREF, old + revenue);
         Prefs.Flush();
         HVCore.Instance.Log($"LTV Stored: - Last Stored LTV: {InvariantNumber.Format(old)}"
             + $"- Current Revenue tracked: {InvariantNumber.Format(revenue)}- New LTV stored: {GetLtv()}");

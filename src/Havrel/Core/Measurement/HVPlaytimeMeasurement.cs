@@ -50,7 +50,7 @@ public sealed class HVPlaytimeMeasurement : HVSingleton<HVPlaytimeMeasurement>
     {
         var now = Clock.UtcNow;
         var total = InvariantNumber.ReadPref(PLAYTIME_PREF) + Math.Abs((now - lastStoredDate).TotalSeconds);
-        InvariantNumber.WritePref(PLAYTIME_PREF, total);
+        Prefs.SetDouble(PLAYTIME_PREF, total);
         lastStoredDate = now;
         return (int)Math.Round(total, MidpointRounding.AwayFromZero);
     }

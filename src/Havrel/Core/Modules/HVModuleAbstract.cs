@@ -10,16 +10,17 @@ public abstract partial class HVModuleAbstract<M, C, S> : HVSingleton<M>, HVModu
     where S : HVModuleSettingsAbstract<S>, new()
 {
     private const float CHECK_INTERVAL = 0.2f;
+    private const float DEFAULT_MAX_INIT_TIME = 5;
 
     private readonly List<HVModule> children = [];
     private readonly List<HVModule> descendants = [];
     private Action? stopListening;
     private Routine? checkInitRoutine;
     private bool isSelfInitialized;
-    private bool hasSelfReported;
+    private InitializationStatus selfInitializationStatus;
     private float startTime;
     private bool useCheckInit = true;
-    private float maxInitTime = 5;
+    private float maxInitTime = DEFAULT_MAX_INIT_TIME;
     private bool initLock;
     private bool initAlreadySucceeded;
     private bool initAlreadyFailed;
@@ -93,7 +94,8 @@ public abstract partial class HVModuleAbstract<M, C, S> : HVSingleton<M>, HVModu
     public void CheckModuleInitialization()
     {
         var succeeded = IsInitialized;
-        if (!IsChildCompleted || !hasSelfReported || (succeeded ? initAlreadySucceeded : initAlreadyFailed)) return;
+        if (!IsChildCompleted || selfInitializationStatus != InitializationStatus.COMPLETED) return;
+        if (succeeded ? initAlreadySucceeded : initAlreadyFailed) return;
 
         checkInitRoutine?.Stop();
         LogOutcome(succeeded, Clock.Time - startTime);
@@ -176,7 +178,7 @@ public abstract partial class HVModuleAbstract<M, C, S> : HVSingleton<M>, HVModu
             return;
         }
 
-        (isSelfInitialized, hasSelfReported) = (success, true);
+        (isSelfInitialized, selfInitializationStatus) = (success, InitializationStatus.COMPLETED);
         CheckModuleInitialization();
     }
 

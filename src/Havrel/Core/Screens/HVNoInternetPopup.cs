@@ -9,8 +9,8 @@ public sealed class HVNoInternetPopup : Component
     private const string CONNECTED_DELAY_KEY = "CheckInternetDelayWhenConnected";
     private const string NOT_CONNECTED_DELAY_KEY = "CheckInternetDelayWhenNotConnected";
 
-    private double delayWhenConnected = 60;
-    private double delayWhenNotConnected = 30;
+    private double checkInternetDelayWhenConnected = 60;
+    private double checkInternetDelayWhenNotConnected = 30;
     private float timeCounter;
     private bool buttonClicked;
     private int probesSent;
@@ -18,24 +18,24 @@ public sealed class HVNoInternetPopup : Component
     private Notice? popUp;
 
     /// <summary>Whether the connection is checked regularly and the popup may show. Remote config has the last word.</summary>
-    public bool IsActivated { get; set; }
+    public bool NoInternetPopupActivated { get; set; }
 
     public bool HasInternetConnection { get; private set; } = true;
 
     protected override void OnCreate()
     {
-        HVRemoteConfig.AddDefaultValue(ACTIVATED_KEY, IsActivated);
-        HVRemoteConfig.AddDefaultValue(CONNECTED_DELAY_KEY, delayWhenConnected);
-        HVRemoteConfig.AddDefaultValue(NOT_CONNECTED_DELAY_KEY, delayWhenNotConnected);
+        HVRemoteConfig.AddDefaultValue(ACTIVATED_KEY, NoInternetPopupActivated);
+        HVRemoteConfig.AddDefaultValue(CONNECTED_DELAY_KEY, checkInternetDelayWhenConnected);
+        HVRemoteConfig.AddDefaultValue(NOT_CONNECTED_DELAY_KEY, checkInternetDelayWhenNotConnected);
         HVRemoteConfig.Callbacks.OnInitialized.Subscribe(this, UpdateRemoteConfigValues);
         Probe();
     }
 
     protected override void OnFixedStep()
     {
-        if (!IsActivated) return;
+        if (!NoInternetPopupActivated) return;
         timeCounter += Clock.FIXED_STEP;
-        var period = HasInternetConnection ? delayWhenConnected : delayWhenNotConnected;
+        var period = HasInternetConnection ? checkInternetDelayWhenConnected : checkInternetDelayWhenNotConnected;
         if (timeCounter <= period) return;
 
         HVCore.Instance.Log($"Checking internet connection after {InvariantNumber.Format(period)} secs...");
@@ -45,19 +45,21 @@ public sealed class HVNoInternetPopup : Component
 
     private void UpdateRemoteConfigValues(bool success)
     {
-        // An unreadable period comes back as -1, which would send a probe on every step.
-        if (HVRemoteConfig.GetDoubleValue(CONNECTED_DELAY_KEY) is > 0 and var connected) delayWhenConnected = connected;
-        if (HVRemoteConfig.GetDoubleValue(NOT_CONNECTED_DELAY_KEY) is > 0 and var offline) delayWhenNotConnected = offline;
-        IsActivated = HVRemoteConfig.GetBooleanValue(ACTIVATED_KEY);
+        checkInternetDelayWhenConnected = ReadPeriod(CONNECTED_DELAY_KEY) ?? checkInternetDelayWhenConnected;
+        checkInternetDelayWhenNotConnected = ReadPeriod(NOT_CONNECTED_DELAY_KEY) ?? checkInternetDelayWhenNotConnected;
+        NoInternetPopupActivated = HVRemoteConfig.GetBooleanValue(ACTIVATED_KEY);
         Probe();
     }
+
+    /// <summary>An unreadable period comes back as -1, which would send a probe on every step.</summary>
+    private static double? ReadPeriod(string key) => HVRemoteConfig.GetDoubleValue(key) is > 0 and var period ? period : null;
 
     /// <summary>With no page to ask, the device counts as online.</summary>
     private void Probe()
     {
         if (HVLocalSettings.ConnectivityProbeUrl is not { Length: > 0 } url) return;
         var number = ++probesSent;
-        HVHttpClient.Send(new HVRequest(url), (response, _) =>
+        HVHttpClient.Send(new HVRequest(url) { MaxResponseBytes = HVRequest.LARGE_RESPONSE_BYTES }, (response, _) =>
         {
             // A probe that hung while the device was offline must not overrule a later one that got through.
             if (IsDestroyed || number < newestProbeAnswered) return;
@@ -71,7 +73,7 @@ public sealed class HVNoInternetPopup : Component
 
     private void Show()
     {
-        if (!IsActivated) return;
+        if (!NoInternetPopupActivated) return;
         popUp ??= BuildPopUp();
         popUp.Button.Caption.Text = "Try again";
         if (popUp.IsShown) return;

@@ -28,7 +28,7 @@ public sealed class HVFacebook : HVModuleAbstract<HVFacebook, HVMMPCallbacks, HV
     private static double AggregatedRevenue
     {
         get => InvariantNumber.ReadPref(STORED_REVENUE_PREF);
-        set => InvariantNumber.WritePref(STORED_REVENUE_PREF, value);
+        set => Prefs.SetDouble(STORED_REVENUE_PREF, value);
     }
 
     protected override void InitializeCallbacks()

@@ -14,8 +14,11 @@ public sealed class HVQAPasskeyScreen : HVQAScreenAbstract
         var paper = root.AddPaper("Card", 0, -10, 940, 800);
         paper.AddText("Prompt", "Enter your API token", 58, 0, 305, 840);
         paper.AddText("Hint", "Click the field, then type or paste it.", 36, 0, 232, 840).Color = Theme.SoftInk;
-        keyField = paper.AddTextField("TokenField", "API token", 0, 110, 820, 110);
+        keyField = paper.AddTextField("TokenField", "API token", -62, 110, 696, 110);
         keyField.IsMasked = true;
+        var clearButton = paper.AddButton("ClearToken", "", Skin.Orange, 358, 116, 104, 98);
+        clearButton.AddIcon("close");
+        clearButton.OnClick(() => keyField.Text = "");
         errorText = paper.AddText("ErrorText", "", 36, 0, -70, 820, 200);
         errorText.Color = Skin.Red.Lip;
         submitButton = paper.AddButton("Verify", "Verify", Skin.Green, 0, -272, 500, 124);
@@ -63,7 +66,7 @@ public sealed class HVQAPasskeyScreen : HVQAScreenAbstract
     {
         if (!QAStorage.Try(() => HVQAVariable.ParseList(answer), out var problem))
         {
-            ShowError("The server's answer cannot be used. " + problem.Replace(token, HVRequest.HIDDEN));
+            ShowError("The server's answer cannot be used. " + problem);
             Log.Error(errorText.Text);
         }
         else if (QAStorage.Try(Store, out problem)) PasskeyVerifySucceeded.Raise();

@@ -28,7 +28,7 @@ public sealed class HVQAModeFloatingMenu : Component
         var adsHandle = AddHandle(column.AddImage("Ads", null, Color.White, 0, 0, HANDLE_SIZE, HANDLE_SIZE));
         adsHandle.Node.Add(new HVQAModeAdsToggle(adsHandle, readWritePrefs: true)).ValueChanged.Subscribe(this, ApplyAds);
         AddButton("ShowLogs", "log", Skin.Blue, debugMenu.ToggleLogsUI);
-        debugMenu.ToggleButtonImage = AddButton("ShowDebug", "bug", Skin.Blue, debugMenu.ToggleDebugMenu);
+        debugMenu.UiToggleButtonImage = AddButton("ShowDebug", "bug", Skin.Blue, debugMenu.ToggleDebugMenu);
         AddButton("Home", "home", Skin.Orange, () =>
         {
             debugMenu.CloseAll();

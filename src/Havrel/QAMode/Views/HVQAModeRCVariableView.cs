@@ -7,6 +7,9 @@ public sealed class HVQAModeRCVariableView : QAFoldoutView
     private const float BOTTOM_PADDING = 30;
     private const int MAX_TITLE_LENGTH = 40;
 
+    /// <summary>Room for a whole GUID.</summary>
+    private const int MAX_DEVICE_ID_LENGTH = 36;
+
     private readonly List<HVQAModeRCParamView> paramViews = [];
     private readonly Toggle toggle;
     private readonly Label titleText;
@@ -40,7 +43,7 @@ public sealed class HVQAModeRCVariableView : QAFoldoutView
         id = variable.Id;
         titleText.Text = (variable.CohortName.Length > 0 ? variable.CohortName : variable.Name).AsOneLine(MAX_TITLE_LENGTH);
         subtitleText.Text = variable.DeviceId.Length > 0
-            ? ("Device ID: " + NameOfDevice(variable.DeviceId)).AsOneLine(MAX_TITLE_LENGTH)
+            ? "Device ID: " + NameOfDevice(variable.DeviceId).AsOneLine(MAX_DEVICE_ID_LENGTH)
             : "";
         titleText.Element.Offset = titleText.Element.Offset with { Y = subtitleText.Text.Length > 0 ? 18 : 0 };
 

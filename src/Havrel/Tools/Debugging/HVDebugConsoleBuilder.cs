@@ -4,7 +4,7 @@ namespace Havrel.Tools.Debugging;
 public sealed class HVDebugConsoleBuilder : Component
 {
     private readonly IReadOnlyList<DebugElement> menus;
-    private readonly List<Element> panels = [];
+    private readonly List<Element> pool = [];
     private readonly Dialog debugMenuLayout;
     private readonly Label moduleNameText;
     private readonly HVDebugConsole console;
@@ -22,7 +22,7 @@ public sealed class HVDebugConsoleBuilder : Component
         moduleNameText = window.AddText("PageName", "", 54, 0, 680, 440);
         AddArrow("Previous", "chevron-left", -290, ShowPrevious);
         AddArrow("Next", "chevron-right", 290, ShowNext);
-        console = window.AddElement("Console").Add(new HVDebugConsole { View = LogView.Create(window, 0, -330, 930, 640) });
+        console = window.AddElement("Console").Add(new HVDebugConsole { View = LogView.Create(window, 0, -220, 930, 860) });
         window.AddButton("Clear", "Clear", Skin.Orange, -230, -732, 420, 104).OnClick(console.Clear);
         window.AddButton("AllLogs", "All logs", Skin.Navy, 230, -732, 420, 104).OnClick(ToggleLogsUI);
 
@@ -37,7 +37,7 @@ public sealed class HVDebugConsoleBuilder : Component
     public required HVLogConsole LogConsole { get; init; }
 
     /// <summary>The picture on whatever opens the menu. It turns into a cross while the menu is open.</summary>
-    public Image? ToggleButtonImage { get; set; }
+    public Image? UiToggleButtonImage { get; set; }
 
     public bool IsOpen => debugMenuLayout.Root.Active;
 
@@ -48,7 +48,7 @@ public sealed class HVDebugConsoleBuilder : Component
     public void ToggleDebugMenu()
     {
         debugMenuLayout.Root.Active = !IsOpen;
-        ToggleButtonImage?.Sprite = Sprite.Named(IsOpen ? "close" : "bug");
+        UiToggleButtonImage?.Sprite = Sprite.Named(IsOpen ? "close" : "bug");
     }
 
     public void ToggleLogsUI() => LogConsole.ToggleWindow();
@@ -66,8 +66,8 @@ public sealed class HVDebugConsoleBuilder : Component
     {
         foreach (var menu in menus)
         {
-            panels.Add(debugMenuLayout.Window.AddElement(menu.ModuleName, 0, 304, 750, 600));
-            menu.BuildPanel(panels[^1]);
+            pool.Add(debugMenuLayout.Window.AddElement(menu.ModuleName, 0, 414, 750, 380));
+            menu.BuildPanel(pool[^1]);
         }
 
         ShowPage(currentIndex);
@@ -75,9 +75,9 @@ public sealed class HVDebugConsoleBuilder : Component
 
     private void ShowPage(int index)
     {
-        if (panels.Count == 0) return;
-        currentIndex = (index + panels.Count) % panels.Count;
-        foreach (var panel in panels) panel.Active = panel == panels[currentIndex];
+        if (pool.Count == 0) return;
+        currentIndex = (index + pool.Count) % pool.Count;
+        foreach (var panel in pool) panel.Active = panel == pool[currentIndex];
         moduleNameText.Text = menus[currentIndex].ModuleName;
     }
 }

@@ -6,8 +6,8 @@ public sealed class Gradient(Sprite sprite, Color vertex1, Color vertex2) : Grap
     /// <summary>The painter blends from top to bottom only, so the other directions are drawn in upright strips.</summary>
     private const int STRIPS = 32;
 
-    public GradientMode Mode { get; init; }
-    public GradientDir Direction { get; init; }
+    public GradientMode GradientMode { get; init; }
+    public GradientDir GradientDir { get; init; }
 
     /// <summary>Whether the gradient replaces the graphic's own colour instead of being multiplied with it.</summary>
     public bool OverwriteAllColor { get; init; }
@@ -15,10 +15,10 @@ public sealed class Gradient(Sprite sprite, Color vertex1, Color vertex2) : Grap
     protected override void Draw(in Painter painter)
     {
         var rect = Element.Rect;
-        var span = Mode == GradientMode.Global && Node.Parent is Element parent
+        var span = GradientMode == GradientMode.Global && Node.Parent is Element parent
             ? parent.Rect.Moved(-Node.LocalMatrix.Translation.AsVector2())
             : rect;
-        var strips = Direction == GradientDir.Vertical ? 1 : STRIPS;
+        var strips = GradientDir == GradientDir.Vertical ? 1 : STRIPS;
         var stripSize = rect.Size / new Vector2(strips, 1);
         for (var i = 0; i < strips; i++)
         {
@@ -33,7 +33,7 @@ public sealed class Gradient(Sprite sprite, Color vertex1, Color vertex2) : Grap
     private Color ColorAt(Vector2 point, Rect span)
     {
         var (right, down) = ((point.X - span.Min.X) / span.Width, (span.Max.Y - point.Y) / span.Height);
-        var progress = Direction switch
+        var progress = GradientDir switch
         {
             GradientDir.Vertical => down,
             GradientDir.Horizontal => right,

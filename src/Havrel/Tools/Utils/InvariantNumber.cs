@@ -12,10 +12,8 @@ public static class InvariantNumber
     /// <summary>A total kept in the preferences: 0 when it is absent, or damaged, which is logged.</summary>
     public static double ReadPref(string key)
     {
-        if (TryParse(Prefs.GetString(key, "0"), out var value)) return value;
-        Log.Warning($"The stored value of \"{key}\" is not a number and counts as 0.");
+        if (Prefs.GetDouble(key) is { } value) return value;
+        if (Prefs.Has(key)) Log.Warning($"The stored value of \"{key}\" is not a number and counts as 0.");
         return 0;
     }
-
-    public static void WritePref(string key, double value) => Prefs.SetString(key, Format(value));
 }

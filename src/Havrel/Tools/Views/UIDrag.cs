@@ -4,20 +4,20 @@ namespace Havrel.Tools;
 public sealed class UIDrag(Element target) : Button, IDragHandler
 {
     private bool isDragging;
-    private Vector2 previousPoint;
+    private Vector2 dragPrevLocalPoint;
 
     public Signal FinishedDragging { get; } = new();
 
     void IDragHandler.OnDrag(Vector2 delta)
     {
         if (!TryGetPointer(out var point)) return;
-        target.Offset += point - previousPoint;
-        (isDragging, previousPoint) = (true, point);
+        target.Offset += point - dragPrevLocalPoint;
+        (isDragging, dragPrevLocalPoint) = (true, point);
     }
 
     protected override void OnPressedChanged()
     {
-        if (IsPressed) TryGetPointer(out previousPoint);
+        if (IsPressed) TryGetPointer(out dragPrevLocalPoint);
         else if (isDragging) FinishedDragging.Raise();
         isDragging = false;
     }

@@ -61,6 +61,29 @@ public sealed class RestClientTests : IDisposable
     }
 
     [Theory]
+    [InlineData("ab+cd/ef")]
+    [InlineData(@"ab+cd\/ef")]
+    [InlineData(@"ab\u002bcd/ef")]
+    [InlineData("ab%2bcd%2Fef")]
+    [InlineData("ab&#43;cd&#x2F;ef")]
+    public void A_secret_is_hidden_however_the_server_escapes_it(string echo) =>
+        Assert.Equal("Got <hidden>.", new HVRequest(server.Url) { Secrets = { "ab+cd/ef", "", "d" } }.Redact($"Got {echo}."));
+
+    [Fact]
+    public void A_flood_of_text_reaches_neither_the_frame_loop_nor_the_log_but_a_file_may_be_large()
+    {
+        HVRequestException Get() => Await<HVResponse?, HVRequestException?>(done => HVAPIHelpers.GET(server.Url, done)).Item2!;
+
+        server.Respond = _ => (500, string.Concat(Enumerable.Repeat(PublisherApi.SHARED_KEY, 10_000)));
+        Assert.Matches(@"^(<hidden>){1,300}[<hiden]*\.\.\.$", Get().Response);
+
+        server.Respond = _ => (200, new string('x', 2 << 20));
+        Assert.Equal("The answer is too large.", Get().Message);
+        Assert.True(Await<bool, long>(done => WebUtils.DownloadFileWAuthorization(server.Url, game.DataFile("x"), done)).Item1);
+        Assert.Equal(2, game.TakeErrors().Count);
+    }
+
+    [Theory]
     [InlineData("refuses", 503, "HTTP 503")]
     [InlineData("hangs", 0, "timed out")]
     [InlineData("is gone", 0, "refused")]

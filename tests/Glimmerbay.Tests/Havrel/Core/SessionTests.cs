@@ -67,16 +67,33 @@ public class SessionTests
     }
 
     [Fact]
+    public void Storing_the_playtime_allocates_nothing_and_still_leaves_a_text_in_the_file()
+    {
+        using var game = GameDriver.Start();
+        game.Wait(1).Host.Now += TimeSpan.FromSeconds(99);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        HVPlaytimeMeasurement.GetTotalPlaytime();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        game.Quit();
+        Assert.Matches("""
+            "hv_total_playtime": {\s*"string": "100\.\d+"
+            """, File.ReadAllText(game.DataFile("Preferences.json")));
+    }
+
+    [Fact]
     public void Damaged_numbers_and_dates_are_logged_and_start_afresh()
     {
         using var game = GameDriver.Start(game => game.WithPrefs(
             ("dateFirstCo", "someday"), ("dateLastCo", 7), ("CurrentSessionNumber", -4),
-            ("hv_total_playtime", "NaN"), ("hv_ltv", "x")));
+            ("hv_total_playtime", "NaN"), ("hv_ltv", 3)));
         game.Wait(2).Do(() => HVLTVMeasurement.AddRevenue(0.25)).Do(() => HVLTVMeasurement.AddRevenue(0.5));
 
         Assert.Equal((1, false, 0, 0), Session);
         Assert.Equal((2, "0.75"), (HVPlaytimeMeasurement.GetTotalPlaytime(), HVLTVMeasurement.GetLtv()));
         Assert.Equal(2, game.TakeErrors().Count);
+        Assert.Equal(3, game.LogLines.Count(line => line.StartsWith("The stored value of ")));
 
         game.Relaunch(TimeSpan.FromHours(50));
         Assert.Equal((2, false, 2, 2), Session);

@@ -50,8 +50,9 @@ public sealed class QAModeTests : IDisposable
         Assert.StartsWith("HTTP 401 Unauthorized: Refused", game.TextOf("ErrorText"));
         Assert.Single(game.TakeErrors());
 
-        game.Press("TokenField").Send([.. "wrong-token".Select(_ => Key(EditKey.Backspace))]);
+        game.Press("TokenField").Send(Key(EditKey.Backspace));
         Assert.Equal("", game.TextOf("ErrorText"));
+        game.Press("ClearToken").Press("TokenField");
         game.Host.ClipboardText = $" {TOKEN}\n";
         game.Send([.. new[] { EditKey.Paste, EditKey.Enter, EditKey.Enter }.Select(Key)])
             .WaitInRealTime(() => game.Shows("Submit"));
@@ -166,8 +167,8 @@ public sealed class QAModeTests : IDisposable
     [InlineData("<html>Welcome</html>", "not JSON")]
     [InlineData("""[{ "id": "a", "type": "CONFIG", "params": { "\ud800": 1 } }]""", "not JSON")]
     [InlineData("""{ "id": "a" }""", "not a list")]
-    [InlineData("""[{ "type": "CONFIG" }]""", "no id")]
-    [InlineData("""[{ "id": "a", "type": "CONFIG" }, { "id": "a", "type": "ABTEST" }]""", "\"a\" is repeated")]
+    [InlineData("""[{ "type": "CONFIG" }]""", "Entry 1 has no id")]
+    [InlineData("""[{ "id": "a", "type": "CONFIG" }, { "id": "a", "type": "ABTEST" }]""", "Entry 2 repeats the id")]
     public void An_unusable_answer_is_explained_and_can_be_tried_again(string? answer, string message)
     {
         game.Environment["HAVREL_REQUEST_TIMEOUT_SECONDS"] = answer is null ? "0.3" : "10";
@@ -181,6 +182,18 @@ public sealed class QAModeTests : IDisposable
         game.Environment.Remove("HAVREL_REQUEST_TIMEOUT_SECONDS");
         server.Respond = _ => (200, "[]");
         game.Press("Verify").WaitInRealTime(() => game.Shows("ConfigScreen"));
+    }
+
+    [Fact]
+    public void An_error_page_is_shown_as_its_status_and_an_empty_preference_does_not_erase_the_token()
+    {
+        File.WriteAllText(game.DataFile("Credentials.json"), $$"""{ "hv_qa_token": "{{TOKEN}}" }""");
+        server.Respond = _ => (502, "<!DOCTYPE html><HTML><body>Upstream is down</body></HTML>");
+
+        game.WithPrefs(("hv_qa_token", "")).Launch().WaitInRealTime(() => game.TextOf("ErrorText") != "", seconds: 10);
+
+        Assert.Equal("HTTP 502 BadGateway", game.TextOf("ErrorText"));
+        Assert.Contains("Upstream is down", Assert.Single(game.TakeErrors()));
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public class RemoteConfigTests
     [InlineData("FALSE", -1, -1, false)]
     [InlineData("0,5", -1, 0.5, false)]
     [InlineData("1 000.5", -1, 1000.5, false)]
+    [InlineData("NaN", -1, -1, false)]
     [InlineData(null, 0, -1, false)]
     public void A_value_is_read_as_whatever_type_is_asked_for_in_any_culture(object? value, int whole, double number, bool flag)
     {
