@@ -9,7 +9,8 @@ internal sealed class Bot(GameDriver game)
     private const int TIGHT_ROOM = 8;
 
     /// <summary>The ways out of a panel, the most wanted first.</summary>
-    private static readonly string[] Answers = ["Agree", "Accept", "Next", "Continue", "Revive/PlayOn", "Revive/WatchAd", "Revive/Restart", "Close"];
+    private static readonly string[] Answers =
+        ["Agree", "Accept", "Next", "Continue", "Revive/PlayOn", "Revive/WatchAd", "Revive/Restart", "Close"];
 
     private readonly List<Graphic> hits = [];
 
@@ -93,7 +94,8 @@ internal sealed class Bot(GameDriver game)
         }
         else if (IsInStock(PowerUpType.Hammer))
         {
-            var messiest = stacks.MaxBy(stack => SortPlanner.CountRuns(stack) * 2 - stack.Coins.Select(coin => coin.Level).DefaultIfEmpty().Max())!;
+            var messiest = stacks.MaxBy(
+                stack => SortPlanner.CountRuns(stack) * 2 - stack.Coins.Select(coin => coin.Level).DefaultIfEmpty().Max())!;
             game.Press("Hud/Hammer").TapContainer(messiest.Index).Wait(2);
         }
         else if (IsInStock(PowerUpType.FreeMove) && Array.Find(stacks, stack => !stack.IsFull) is { } roomy)

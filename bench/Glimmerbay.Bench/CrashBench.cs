@@ -24,7 +24,9 @@ internal static class CrashBench
             Thread.Sleep(new Random(seed).Next(LONGEST_RUN_MS));
             child.Kill();
 
-            if (Directory.EnumerateFiles(game.Host.DataDirectory, GameDriver.SAVE_FILE + "*" + DurableFile.TEMPORARY_SUFFIX).Any()) midWrite++;
+            if (Directory.EnumerateFiles(game.Host.DataDirectory,
+                GameDriver.SAVE_FILE + "*" + DurableFile.TEMPORARY_SUFFIX).Any())
+                midWrite++;
             var acknowledged = DateTime.FromBinary(long.Parse(child.Output.Last(), CultureInfo.InvariantCulture));
             if (!Report.Holds(seed, () => CheckNextLaunch(game, acknowledged))) lost++;
             game.Quit();
@@ -51,14 +53,16 @@ internal static class CrashBench
     {
         var file = game.SavedJson;
         var written = DateTime.FromBinary((long)file["saveTimestamp"]!);
-        if (written < acknowledged) throw new InvalidOperationException($"The save of {acknowledged:O} is gone; the file is of {written:O}.");
+        if (written < acknowledged)
+            throw new InvalidOperationException($"The save of {acknowledged:O} is gone; the file is of {written:O}.");
 
         var saved = (
             (int)file["playerLevelData"]!["currentLevel"]!,
             (int)file["areaData"]!["currentAreaNumber"]!,
             string.Join(' ', file["containerStacks"]!.AsArray().Select(stack => stack!["coins"]!.AsArray().Count)));
         game.Launch();
-        var loaded = (game.PlayerLevel, AreaManager.Instance!.CurrentAreaNumber, string.Join(' ', game.Stacks.Select(stack => stack.Count)));
+        var loaded = (
+            game.PlayerLevel, AreaManager.Instance!.CurrentAreaNumber, string.Join(' ', game.Stacks.Select(stack => stack.Count)));
         if (loaded != saved) throw new InvalidOperationException($"The file holds {saved}, but the game shows {loaded}.");
         if (game.TakeErrors() is [var error, ..]) throw new InvalidOperationException(error);
     }

@@ -17,7 +17,8 @@ internal static class FramesBench
     {
         using var display = new VirtualDisplay();
         using var game = GameDriver.Start(prepared => prepared.Host.Seed = seed);
-        game.AtLevel(9).SetBoard([.. Enumerable.Range(0, BoardLayout.CONTAINER_COUNT).Select(i => $"{i % 12 + 1}*4 {i % 7 + 2}*3 {i % 5 + 9}*3")]);
+        game.AtLevel(
+            9).SetBoard([.. Enumerable.Range(0, BoardLayout.CONTAINER_COUNT).Select(i => $"{i % 12 + 1}*4 {i % 7 + 2}*3 {i % 5 + 9}*3")]);
         game.Wait(1).Quit();
 
         var launches = Enumerable.Range(0, LAUNCHES).Select(_ => TimeFirstFrame(display, game.Host.DataDirectory)).ToList();
@@ -25,7 +26,8 @@ internal static class FramesBench
 
         using var child = new ChildProcess(
             Report.BENCH_ASSEMBLY, [CHILD_COMMAND, game.Host.DataDirectory, $"{shuffles}"], ("DISPLAY", display.Name));
-        if (child.WaitForExit(TimeSpan.FromHours(1)) != 0 || !child.Errors.IsEmpty) throw new InvalidOperationException(string.Join('\n', child.Errors));
+        if (child.WaitForExit(TimeSpan.FromHours(1)) != 0 || !child.Errors.IsEmpty)
+            throw new InvalidOperationException(string.Join('\n', child.Errors));
         foreach (var line in child.Output.Where(line => line is [>= 'a' and <= 'z', ..])) Console.WriteLine(line);
     });
 
@@ -60,7 +62,8 @@ internal static class FramesBench
     private static double TimeFirstFrame(VirtualDisplay display, string dataDirectory)
     {
         var clock = Stopwatch.StartNew();
-        using var program = new ChildProcess("glimmerbay.dll", ["--data-dir", dataDirectory, "--size", "540x960"], ("DISPLAY", display.Name));
+        using var program = new ChildProcess(
+            "glimmerbay.dll", ["--data-dir", dataDirectory, "--size", "540x960"], ("DISPLAY", display.Name));
         program.WaitUntil(() => !display.IsBlank);
         var elapsed = clock.Elapsed.TotalMilliseconds;
         program.Signal("TERM");

@@ -55,15 +55,17 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetHint("SDL_VIDEO_ALLOW_SCREENSAVER", "1");
 
         // Left to itself SDL falls back to a driver that draws nowhere.
-        if (OperatingSystem.IsLinux()) SDL_SetHintWithPriority("SDL_VIDEO_DRIVER", "x11,wayland", SDL_HintPriority.SDL_HINT_DEFAULT);
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null) SDL_SetHint("SDL_VIDEO_DRIVER", "x11");
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) throw new LaunchException($"cannot open a window, there is no display: {SDL_GetError()}");
+        if (OperatingSystem.IsLinux())
+            SDL_SetHint("SDL_VIDEO_DRIVER", Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "x11,wayland");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw new LaunchException($"cannot open a window, there is no display: {SDL_GetError()}");
     }
 
     public void Show(Artwork artwork)
     {
         using var icon = artwork.RenderDrawing("logo", ICON_SIZE, ICON_SIZE, premultiplied: false);
-        var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, icon.GetPixels(), icon.RowBytes);
+        var surface = SDL_CreateSurfaceFrom(
+            icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, icon.GetPixels(), icon.RowBytes);
         SDL_SetWindowIcon(window, surface);
         SDL_DestroySurface(surface);
         SDL_ShowWindow(window);
@@ -125,7 +127,8 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>SDL reports the first finger as a mouse, so one translation serves both.</summary>
     private InputEvent? Translate(in SDL_Event received) => received.Type switch
     {
-        SDL_EventType.SDL_EVENT_MOUSE_MOTION => PointerEvent(InputEventKind.Move, received.motion.x, received.motion.y, received.motion.which),
+        SDL_EventType.SDL_EVENT_MOUSE_MOTION =>
+            PointerEvent(InputEventKind.Move, received.motion.x, received.motion.y, received.motion.which),
         SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP => Translate(received.button),
         SDL_EventType.SDL_EVENT_MOUSE_WHEEL => new InputEvent(InputEventKind.Scroll) { Scroll = received.wheel.y },
         SDL_EventType.SDL_EVENT_TEXT_INPUT => new InputEvent(InputEventKind.Text) { Text = received.text.GetText() ?? "" },

@@ -37,7 +37,8 @@ public sealed record LaunchOptions(string DataDirectory, (int Width, int Height)
         };
         var command = new RootCommand("Glimmerbay, a coin-sorting puzzle.") { dataDirectory, size, seed };
         command.SetAction(parsed => play(
-            new LaunchOptions(parsed.GetRequiredValue(dataDirectory), parsed.GetValue(size), parsed.GetValue(seed) ?? Random.Shared.Next())));
+            new LaunchOptions(
+                parsed.GetRequiredValue(dataDirectory), parsed.GetValue(size), parsed.GetValue(seed) ?? Random.Shared.Next())));
 
         var result = command.Parse(args);
         if (result.Errors.Count == 0) return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });

@@ -35,7 +35,8 @@ public class SceneDriver : IDisposable
     public List<string> LogLines => [.. Host.LogEntries.Select(entry => entry.Message)];
 
     /// <summary>Every text on show, whether or not something covers it.</summary>
-    public List<string> Texts => [.. Scene.FindAll<Label>().Where(label => label.IsLive && IsShown(label.Node)).Select(label => label.Text)];
+    public List<string> Texts =>
+        [.. Scene.FindAll<Label>().Where(label => label.IsLive && IsShown(label.Node)).Select(label => label.Text)];
 
     public string DataFile(string name) => Path.Combine(Host.DataDirectory, name);
 
@@ -172,7 +173,8 @@ public class SceneDriver : IDisposable
     }
 
     public Element Require(string nameOrCaption) =>
-        Find(nameOrCaption) ?? throw new InvalidOperationException($"No \"{nameOrCaption}\" is shown. On screen: {string.Join(" | ", Texts)}");
+        Find(nameOrCaption)
+            ?? throw new InvalidOperationException($"No \"{nameOrCaption}\" is shown. On screen: {string.Join(" | ", Texts)}");
 
     /// <summary>Returns the errors logged so far, and accepts them as expected.</summary>
     public List<string> TakeErrors()
@@ -187,7 +189,8 @@ public class SceneDriver : IDisposable
         GC.SuppressFinalize(this);
         Quit();
         Directory.Delete(ownDirectory, recursive: true);
-        if (TakeErrors() is [_, ..] errors) throw new InvalidOperationException($"The scene logged errors:\n{string.Join('\n', errors.Take(5))}");
+        if (TakeErrors() is [_, ..] errors)
+            throw new InvalidOperationException($"The scene logged errors:\n{string.Join('\n', errors.Take(5))}");
     }
 
     private static bool IsError(LogEntry entry) => entry.Severity == Severity.Error;

@@ -11,7 +11,8 @@ public sealed class VirtualDisplay : IDisposable
     public VirtualDisplay(int width = 540, int height = 960)
     {
         Size = new Vector2(width, height);
-        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-noreset", "-nocursor", "-fbdir", screenDirectory.FullName];
+        string[] arguments =
+            ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-noreset", "-nocursor", "-fbdir", screenDirectory.FullName];
         server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
         server.BeginErrorReadLine();
         Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));

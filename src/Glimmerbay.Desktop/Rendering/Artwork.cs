@@ -76,7 +76,8 @@ public sealed class Artwork(string contentDirectory)
         ink.Inflate(outline + 2, outline + 2);
         var box = SKRectI.Ceiling(ink, outwards: true);
         bounds = new Rect(new Vector2(box.Left, -box.Bottom), new Vector2(box.Right, -box.Top));
-        return Render(box.Width, box.Height, canvas => DrawText(canvas, character.ToString(), -box.Left, -box.Top, font, SKColors.White, outline));
+        return Render(
+            box.Width, box.Height, canvas => DrawText(canvas, character.ToString(), -box.Left, -box.Top, font, SKColors.White, outline));
     }
 
     /// <summary>A model's decal, centred in a square: red is its letters and green their outline.</summary>

@@ -104,7 +104,8 @@ internal sealed class FlatRenderer
             if (!char.IsWhiteSpace(character))
             {
                 var (uv, bounds) = atlas.Glyph(character, text.FontSize * resolution, text.Outline * resolution);
-                AddQuad(draw, new Rect(pen + bounds.Min * text.FontSize, pen + bounds.Max * text.FontSize).Inflated(-0.5f / resolution), uv);
+                AddQuad(
+                    draw, new Rect(pen + bounds.Min * text.FontSize, pen + bounds.Max * text.FontSize).Inflated(-0.5f / resolution), uv);
             }
 
             pen.X += artwork.MeasureGlyph(character) * text.FontSize;

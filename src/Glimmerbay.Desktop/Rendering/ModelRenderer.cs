@@ -101,7 +101,8 @@ internal sealed unsafe class ModelRenderer(GL gl, Artwork artwork)
             gl.BindVertexArray(batch.VertexArray);
             gl.BindBuffer(BufferTargetARB.ArrayBuffer, batch.InstanceBuffer);
             gl.BufferData<Instance>(BufferTargetARB.ArrayBuffer, CollectionsMarshal.AsSpan(batch.Instances), BufferUsageARB.StreamDraw);
-            gl.DrawElementsInstanced(PrimitiveType.Triangles, batch.IndexCount, DrawElementsType.UnsignedShort, null, (uint)batch.Instances.Count);
+            gl.DrawElementsInstanced(
+                PrimitiveType.Triangles, batch.IndexCount, DrawElementsType.UnsignedShort, null, (uint)batch.Instances.Count);
             batch.Instances.Clear();
             DrawCalls++;
         }

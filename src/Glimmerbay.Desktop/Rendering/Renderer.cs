@@ -31,7 +31,8 @@ public sealed class Renderer(GL gl, Artwork artwork)
         DrawPicture(list, size);
         var bitmap = new SKBitmap((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Opaque);
         for (var row = 0; row < bitmap.Height; row++)
-            gl.ReadPixels(0, row, (uint)bitmap.Width, 1, PixelFormat.Rgba, PixelType.UnsignedByte, (void*)bitmap.GetAddress(0, bitmap.Height - 1 - row));
+            gl.ReadPixels(0, row, (uint)bitmap.Width, 1, PixelFormat.Rgba, PixelType.UnsignedByte,
+                (void*)bitmap.GetAddress(0, bitmap.Height - 1 - row));
         return bitmap;
     }
 

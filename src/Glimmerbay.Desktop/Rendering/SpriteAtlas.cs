@@ -34,10 +34,14 @@ internal sealed class SpriteAtlas(GL gl, Artwork artwork, Action beforeReset)
     public Rect Drawing(string name, Vector2 size)
     {
         var key = (name, Math.Clamp((int)size.X + 2, 4, MAX_TILE), Math.Clamp((int)size.Y + 2, 4, MAX_TILE));
-        return drawings.TryGetValue(key, out var uv) ? uv : drawings[key] = Place(artwork.RenderDrawing(name, key.Item2, key.Item3), inset: 1);
+        return drawings.TryGetValue(key, out var uv)
+            ? uv
+            : drawings[key] = Place(artwork.RenderDrawing(name, key.Item2, key.Item3), inset: 1);
     }
 
-    /// <summary>The top left corner of a box, reaching <paramref name="blur"/> + 2 outside it and <paramref name="depth"/> inside.</summary>
+    /// <summary>
+    /// The top left corner of a box, reaching <paramref name="blur"/> + 2 outside it and <paramref name="depth"/> inside.
+    /// </summary>
     public Rect Corner(int depth, int radius, int stroke, int blur)
     {
         var key = (depth, radius, stroke, blur);

@@ -71,7 +71,8 @@ public sealed unsafe class Mixer : IAudioOutput, IDisposable
 
     /// <summary>On a Linux machine with neither a card nor a sound server, ALSA would fill the terminal with complaints.</summary>
     private static bool HasSoundSystem() => !OperatingSystem.IsLinux() || Directory.Exists("/dev/snd")
-        || Array.Exists(["PULSE_SERVER", "XDG_RUNTIME_DIR", "SDL_AUDIO_DRIVER"], name => Environment.GetEnvironmentVariable(name) is not null);
+        || Array.Exists(["PULSE_SERVER", "XDG_RUNTIME_DIR", "SDL_AUDIO_DRIVER"],
+            name => Environment.GetEnvironmentVariable(name) is not null);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Feed(IntPtr mixer, SDL_AudioStream* stream, int bytesWanted, int totalBytes)

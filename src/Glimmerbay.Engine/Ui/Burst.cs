@@ -65,5 +65,6 @@ public sealed class Burst(Sprite sprite) : Graphic
     }
 
     /// <summary>A fixed pseudo-random fraction, which leaves the game's own random numbers alone.</summary>
-    private float Scatter(int particle, int trait) => MathF.Abs(MathF.Sin(particle * 12.9898f + trait * 78.233f + startTime % 10) * 437.585f) % 1;
+    private float Scatter(int particle, int trait) =>
+        MathF.Abs(MathF.Sin(particle * 12.9898f + trait * 78.233f + startTime % 10) * 437.585f) % 1;
 }

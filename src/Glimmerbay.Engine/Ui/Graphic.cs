@@ -16,7 +16,8 @@ public abstract class Graphic : Component
     public bool BlocksPointer { get; set; }
 
     /// <summary>Whether a screen point is on the graphic.</summary>
-    public virtual bool Catches(Vector2 screenPoint) => Element.TryScreenToLocal(screenPoint, out var local) && Element.Rect.Contains(local);
+    public virtual bool Catches(Vector2 screenPoint) =>
+        Element.TryScreenToLocal(screenPoint, out var local) && Element.Rect.Contains(local);
 
     protected internal abstract void Draw(in Painter painter);
 }

@@ -26,7 +26,8 @@ public static class TableMeshes
             .AddSkin(Edge(-0.14f, 0.42f, 0, shadow.WithAlpha(0)), Edge(0.04f, 0.42f, 0, shadow), Edge(0.3f, 0.42f, 0, shadow))
             .AddSkin(Edge(0.02f, 0.26f, 1.5f, side.Shaded(0.8f)), Edge(0, 0.22f, 1.3f, side), Edge(0, 0.03f, 1.2f, side))
             .AddSkin(Top(0, 0.03f, 0.45f), Top(0.045f, 0, 0), Top(MIDDLE, 0, 0));
-        for (var i = 0; i < BoardLayout.CONTAINER_COUNT; i++) table.AddSkin(Lip(i, -0.03f, 0), Lip(i, -0.012f, 0.75f), Lip(i, 0.01f, 0.75f));
+        for (var i = 0; i < BoardLayout.CONTAINER_COUNT; i++)
+            table.AddSkin(Lip(i, -0.03f, 0), Lip(i, -0.012f, 0.75f), Lip(i, 0.01f, 0.75f));
         return table.Build();
     }
 

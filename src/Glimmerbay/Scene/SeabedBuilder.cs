@@ -22,7 +22,8 @@ public static class SeabedBuilder
         foreach (var (x, width) in Shafts)
         {
             var height = Math.Abs(x) < Canvas.StageSize.X / 2 ? 600 : 1400;
-            canvas.AddImage("Shaft", Sprite.Named("shaft"), Color.White.WithAlpha(0.09f), x, 0, width * 1.6f, height).Element.Pinned(0.5f, 1);
+            canvas.AddImage("Shaft", Sprite.Named("shaft"), Color.White.WithAlpha(0.09f), x, 0, width * 1.6f, height)
+                .Element.Pinned(0.5f, 1);
         }
 
         foreach (var side in (int[])[-1, 1])

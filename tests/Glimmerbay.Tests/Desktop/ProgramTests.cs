@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Glimmerbay.Tests.Desktop;
 
-/// <summary>The real executable, in a real window. The headless driver sets its data directory up and reads it afterwards.</summary>
+/// <summary>
+/// The real executable, in a real window and with no sound device. The headless driver sets its data directory up and reads it
+/// afterwards.
+/// </summary>
 [Trait("Category", "Window")]
 public sealed class ProgramTests : IDisposable
 {
@@ -42,7 +45,8 @@ public sealed class ProgramTests : IDisposable
 
         // A second installation, whose Content folder is the edited one.
         foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory)) File.Copy(file, game.DataFile(Path.GetFileName(file)));
-        using var program = new ChildProcess(game.DataFile("glimmerbay.dll"), ["--data-dir", game.DataFile("data")], ("DISPLAY", display.Name));
+        using var program = new ChildProcess(
+            game.DataFile("glimmerbay.dll"), ["--data-dir", game.DataFile("data")], ("DISPLAY", display.Name));
         AssertRefused(program, "Coins.json: coinDefs[0].modelColor");
     }
 
@@ -99,7 +103,7 @@ public sealed class ProgramTests : IDisposable
     private ChildProcess Start(string dataDirectory, params (string, string?)[] environment) => new(
         "glimmerbay.dll",
         ["--data-dir", dataDirectory, "--size", "540x960", "--seed", "1"],
-        [("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), .. environment]);
+        [("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), ("SDL_AUDIO_DRIVER", "no-such-device"), .. environment]);
 
     private ChildProcess StartAndWaitForWindow(GameDriver game)
     {

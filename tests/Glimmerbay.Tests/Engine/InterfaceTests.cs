@@ -9,7 +9,8 @@ public class InterfaceTests
     {
         using var scene = SceneDriver.Launch(() => AddButtons(Canvas.OnScreen("Canvas", 0), "A", "B"));
         var (a, b) = (scene.Require("A").ScreenRect.Center, scene.Require("B").ScreenRect.Center);
-        scene.Send([.. new[] { a, b, a }.SelectMany(point => new InputEvent[] { new(InputEventKind.Down, point), new(InputEventKind.Up, point) })]);
+        scene.Send([.. new[] { a, b, a }.SelectMany(point => new InputEvent[] { new(InputEventKind.Down, point),
+            new(InputEventKind.Up, point) })]);
         scene.Drag(from: a, to: b);
         Assert.Equal(["A", "B", "A"], clicks);
     }

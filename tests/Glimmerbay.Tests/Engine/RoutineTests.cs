@@ -56,7 +56,8 @@ public class RoutineTests
     [Fact]
     public void An_exception_in_a_routine_is_logged()
     {
-        using var scene = SceneDriver.Launch(() => new Node("Actor").Add(new Actor()).RunAfter(0.1f, () => throw new FormatException("boom")));
+        using var scene = SceneDriver.Launch(
+            () => new Node("Actor").Add(new Actor()).RunAfter(0.1f, () => throw new FormatException("boom")));
         Assert.Contains("boom", Assert.Single(scene.Wait(1).TakeErrors()));
     }
 

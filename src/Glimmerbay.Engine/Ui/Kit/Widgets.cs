@@ -26,7 +26,8 @@ public static class Widgets
         this Node parent, string name, string text, float fontSize, float x = 0, float y = 0, float width = 0, float height = 0) =>
         parent.AddElement(name, x, y, width, height).Add(new Label(text, fontSize) { Color = Theme.Ink, Wraps = true });
 
-    public static ChunkyButton AddButton(this Node parent, string name, string caption, Skin skin, float x, float y, float width, float height)
+    public static ChunkyButton AddButton(
+        this Node parent, string name, string caption, Skin skin, float x, float y, float width, float height)
     {
         var element = parent.AddElement(name, x, y, width, height);
         return element.Add(new ChunkyButton(element, skin, caption));
