@@ -40,9 +40,11 @@ public static class HVQAModeWebClient
 
             var reason = error.Response.Length > 0 ? $"{error.Message}: {error.Response}" : error.Message;
             Log.Error(reason);
-
-            // A proxy's error page says no more than its status, and its markup is of use in the log only.
-            onComplete(false, error.Response.Contains("<html", StringComparison.OrdinalIgnoreCase) ? error.Message : reason);
+            onComplete(false, IsReadable(error.Response) ? reason : error.Message);
         });
     }
+
+    /// <summary>A proxy's error page, or bytes that are no text, would only bury the status on the tester's screen.</summary>
+    private static bool IsReadable(string response) =>
+        !response.Contains("<html", StringComparison.OrdinalIgnoreCase) && !response.Contains('\uFFFD');
 }

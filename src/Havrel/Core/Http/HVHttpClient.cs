@@ -53,20 +53,21 @@ public static class HVHttpClient
             var status = $"HTTP {response.StatusCode} {request.Redact(answer.ReasonPhrase ?? "")}".TrimEnd();
             return (null, new HVRequestException(status, response.StatusCode, request.Redact(response.Text)));
         }
-        catch (HttpRequestException exception) when (exception.HttpRequestError == HttpRequestError.ConfigurationLimitExceeded)
-        {
-            return (null, new HVRequestException("The answer is too large."));
-        }
-        catch (OperationCanceledException)
-        {
-            return (null, new HVRequestException("The request timed out."));
-        }
         catch (Exception exception)
         {
             // Whatever a server or an address makes the client throw, the caller is waiting for its one answer.
-            return (null, new HVRequestException(request.Redact(exception.Message)));
+            return (null, new HVRequestException(request.Redact(Explain(exception))));
         }
     }
+
+    private static string Explain(Exception exception) => exception switch
+    {
+        OperationCanceledException => "The request timed out.",
+        HttpRequestException { HttpRequestError: HttpRequestError.ConfigurationLimitExceeded } => "The answer is too large.",
+        HttpRequestException { HttpRequestError: HttpRequestError.ResponseEnded } => "The answer broke off.",
+        HttpRequestException { HttpRequestError: HttpRequestError.InvalidResponse } => "The answer is not valid HTTP.",
+        _ => exception.Message,
+    };
 
     private static HttpRequestMessage CreateMessage(Uri address, string? body, KeyValuePair<string, string>[] headers)
     {

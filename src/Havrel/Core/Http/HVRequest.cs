@@ -32,7 +32,10 @@ public sealed class HVRequest(string url, string? body = null)
             .Where(secret => secret.Length > 0)
             .OrderByDescending(secret => secret.Length)
             .Select(secret => string.Concat(secret.Select(SpellingsOf))));
-        return (pattern.Length > 0 ? Regex.Replace(text, pattern, HIDDEN) : text).Shortened(MAX_EXCERPT_LENGTH);
+        var excerpt = (pattern.Length > 0 ? Regex.Replace(text, pattern, HIDDEN) : text).Shortened(MAX_EXCERPT_LENGTH);
+
+        // A terminal would obey control characters.
+        return string.Concat(excerpt.Where(character => character == '\n' || !char.IsControl(character)));
     }
 
     /// <summary>Matches a character as it is, or escaped for an address, JSON or HTML: each server has its way.</summary>

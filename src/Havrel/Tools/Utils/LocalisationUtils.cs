@@ -39,7 +39,12 @@ public static class LocalisationUtils
         try
         {
             using var document = JsonDocument.Parse(answer);
-            return new Location(document.RootElement.TextOf("countryCode"), document.RootElement.TextOf("region"));
+            var country = document.RootElement.TextOf("countryCode");
+
+            // Anything else would pass for a country without privacy rules, where nobody is asked for consent.
+            return country is [>= 'A' and <= 'Z', >= 'A' and <= 'Z']
+                ? new Location(country, document.RootElement.TextOf("region"))
+                : Unknown("The answer names no country.");
         }
         catch (JsonException)
         {

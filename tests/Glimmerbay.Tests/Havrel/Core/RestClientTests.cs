@@ -86,12 +86,13 @@ public sealed class RestClientTests : IDisposable
     [Theory]
     [InlineData("refuses", 503, "HTTP 503")]
     [InlineData("hangs", 0, "timed out")]
+    [InlineData("babbles", 0, "not valid HTTP")]
     [InlineData("is gone", 0, "refused")]
     [InlineData("has no address", 0, "not an HTTP")]
     public void A_server_that_fails_gives_one_error_and_no_retry(string how, int status, string message)
     {
         game.Environment["HAVREL_REQUEST_TIMEOUT_SECONDS"] = how == "hangs" ? "0.3" : "10";
-        server.Respond = _ => how == "hangs" ? null : (503, "Back soon");
+        server.Respond = _ => how == "hangs" ? null : (how == "babbles" ? -1 : 503, "Back \esoon");
         if (how == "is gone") server.Dispose();
 
         var (response, error) =

@@ -81,6 +81,7 @@ public sealed class AttributionTests
         game.WaitInRealTime(() => Sent(game, "dataSharing ").Count > 0);
         Assert.Equal([expected], Sent(game, "dataSharing "));
         Assert.Equal([$"True {consent == 1}"], Sent(game, "consent ", "Facebook"));
+        Assert.Equal(country == "", game.TakeErrors().Count > 0);
     }
 
     [Fact]

@@ -31,6 +31,7 @@ public sealed class ToolTests : IDisposable
     [InlineData(200, """{"countryCode":"US","region":"CA"}""", "US", false, true)]
     [InlineData(200, """{"countryCode":"US","region":"NY"}""", "US", false, false)]
     [InlineData(200, "[1]", "", false, false)]
+    [InlineData(200, """{"countryCode":"unknown"}""", "", false, false)]
     [InlineData(200, "geo-secret is no JSON", "", false, false)]
     [InlineData(403, "geo-secret is not valid", "", false, false)]
     public void The_country_lookup_always_answers_and_hides_its_key(int status, string body, string country, bool eea, bool gdpr)
@@ -46,7 +47,7 @@ public sealed class ToolTests : IDisposable
         Assert.Equal(
             (country, eea, gdpr), (found!.CountryCode, LocalisationUtils.isEEA(found), LocalisationUtils.isGDPRApplied(found)));
         Assert.DoesNotContain(game.LogLines, line => line.Contains("geo-secret"));
-        Assert.Equal(body.StartsWith("geo"), game.TakeErrors().Count > 0);
+        Assert.Equal(country == "", game.TakeErrors().Count > 0);
     }
 
     [Theory]

@@ -77,7 +77,7 @@ public sealed class ConsentTests : IDisposable
         Assert.Equal(isAsked, game.Shows(WINDOW));
         Assert.Equal(hasConsent, game.AdNetwork.Parameters.GetValueOrDefault("hasUserConsent"));
         Assert.Equal(hasConsent == true, game.AdNetwork.Parameters.ContainsKey("userId"));
-        Assert.Equal(lookup == "<html>", game.TakeErrors().Count > 0);
+        Assert.Equal(lookup is "<html>" or "{}", game.TakeErrors().Count > 0);
     }
 
     [Theory]
