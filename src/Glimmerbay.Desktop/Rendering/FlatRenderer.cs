@@ -91,9 +91,12 @@ internal sealed class FlatRenderer
         FlushSprites();
         gl.Disable(EnableCap.ScissorTest);
         if (area is not { } clip) return;
-        var (corner, size) = ((clip.Min + Vector2.One) / 2 * screenSize, Vector2.Max(clip.Size / 2 * screenSize, Vector2.Zero));
+
+        // The edges are rounded, not the size, so that areas which touch leave no seam between them.
+        var corner = Vector2.Round((clip.Min + Vector2.One) / 2 * screenSize);
+        var size = Vector2.Max(Vector2.Round((clip.Max + Vector2.One) / 2 * screenSize) - corner, Vector2.Zero);
         gl.Enable(EnableCap.ScissorTest);
-        gl.Scissor((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y), (uint)MathF.Round(size.X), (uint)MathF.Round(size.Y));
+        gl.Scissor((int)corner.X, (int)corner.Y, (uint)size.X, (uint)size.Y);
     }
 
     private void AddText(in FlatDraw draw, TextRun text)

@@ -19,10 +19,10 @@ public sealed class Gradient(Sprite sprite, Color vertex1, Color vertex2) : Grap
             ? parent.Rect.Moved(-Node.LocalMatrix.Translation.AsVector2())
             : rect;
         var strips = GradientDir == GradientDir.Vertical ? 1 : STRIPS;
-        var stripSize = rect.Size / new Vector2(strips, 1);
+        float Edge(int index) => rect.Min.X + rect.Width * index / strips;
         for (var i = 0; i < strips; i++)
         {
-            var strip = new Rect(rect.Min, rect.Min + stripSize).Moved(new Vector2(i * stripSize.X, 0));
+            var strip = new Rect(rect.Min with { X = Edge(i) }, rect.Max with { X = Edge(i + 1) });
             var clip = strip.Projected(painter.ToClip);
             var (top, bottom) = (strip.Center with { Y = rect.Max.Y }, strip.Center with { Y = rect.Min.Y });
             var stripPainter = painter with { Scissor = painter.Scissor?.Intersect(clip) ?? clip };

@@ -60,7 +60,8 @@ public class RemoteConfigTests
         });
 
         Assert.Equal(
-            ["environment", "geo", ""], [HVLocalSettings.SharedKey, HVLocalSettings.GeolocationKey, HVLocalSettings.PublisherApiUrl]);
+            ["environment", "geo", ""],
+            [HVLocalSettings.SharedKey, HVLocalSettings.GeolocationKey, HVLocalSettings.PublisherApiUrl]);
         Assert.Equal(["a", "b"], HVLocalSettings.GetList("List"));
     }
 
