@@ -24,9 +24,7 @@ internal static class CrashBench
             Thread.Sleep(new Random(seed).Next(LONGEST_RUN_MS));
             child.Kill();
 
-            if (Directory.EnumerateFiles(game.Host.DataDirectory,
-                GameDriver.SAVE_FILE + "*" + DurableFile.TEMPORARY_SUFFIX).Any())
-                midWrite++;
+            if (File.Exists(game.DataFile(GameDriver.SAVE_FILE + DurableFile.TEMPORARY_SUFFIX))) midWrite++;
             var acknowledged = DateTime.FromBinary(long.Parse(child.Output.Last(), CultureInfo.InvariantCulture));
             if (!Report.Holds(seed, () => CheckNextLaunch(game, acknowledged))) lost++;
             game.Quit();

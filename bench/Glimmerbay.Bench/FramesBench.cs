@@ -17,9 +17,8 @@ internal static class FramesBench
     {
         using var display = new VirtualDisplay();
         using var game = GameDriver.Start(prepared => prepared.Host.Seed = seed);
-        game.AtLevel(
-            9).SetBoard([.. Enumerable.Range(0, BoardLayout.CONTAINER_COUNT).Select(i => $"{i % 12 + 1}*4 {i % 7 + 2}*3 {i % 5 + 9}*3")]);
-        game.Wait(1).Quit();
+        var fullBoard = Enumerable.Range(0, BoardLayout.CONTAINER_COUNT).Select(i => $"{i % 12 + 1}*4 {i % 7 + 2}*3 {i % 5 + 9}*3");
+        game.AtLevel(9).SetBoard([.. fullBoard]).Wait(1).Quit();
 
         var launches = Enumerable.Range(0, LAUNCHES).Select(_ => TimeFirstFrame(display, game.Host.DataDirectory)).ToList();
         Report.Figure("first_frame_ms", Math.Round(Report.Percentile(launches, 50)));
@@ -51,6 +50,11 @@ internal static class FramesBench
         Report.Figure("draw_calls", busy.Concat(idle).Max(frame => frame.DrawCalls));
         Report.Figure("idle_bytes_per_frame", idle.Average(frame => frame.Bytes));
         Report.Figure("peak_mb", Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0));
+
+        // Long enough to take in what runs on a timer: the periodic saves and the playtime count.
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < FRAMES_PER_HOUR / 60; frame++) game.App.Step(1 / 60f);
+        Report.Figure("idle_kb_per_minute", Math.Round((GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024.0));
 
         FastForward(game, FRAMES_PER_HOUR / 6);
         var heap = GC.GetTotalMemory(forceFullCollection: true);
