@@ -27,7 +27,7 @@ internal static class FramesBench
             Report.BENCH_ASSEMBLY, [CHILD_COMMAND, game.Host.DataDirectory, $"{shuffles}"], ("DISPLAY", display.Name));
         if (child.WaitForExit(TimeSpan.FromHours(1)) != 0 || !child.Errors.IsEmpty)
             throw new InvalidOperationException(string.Join('\n', child.Errors));
-        foreach (var line in child.Output.Where(line => line is [>= 'a' and <= 'z', ..])) Console.WriteLine(line);
+        foreach (var line in child.Output.Where(Report.IsFigure)) Console.WriteLine(line);
     });
 
     public static void MeasureInWindow(string dataDirectory, int shuffles)

@@ -83,6 +83,9 @@ public sealed partial class AreaManager
 
         // The other merges of the same press put their coins down first, so that those leave with the rest.
         await Wait.Until(() => !Board.IsAnyMerging);
+
+        // The goal's merge often brings a new level too, and its panel would hide the whole journey.
+        await Wait.Until(() => LevelUpPanelManager.Instance?.IsShowingPanel != true);
         await effects.HideCoins(Board.Stacks);
         Board.ClearBoard();
 
