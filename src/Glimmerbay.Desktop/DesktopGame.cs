@@ -36,6 +36,7 @@ public sealed class DesktopGame : IDisposable
         resources.Push(window = new GameWindow(options.Size));
         resources.Push(mixer);
         Renderer = new Renderer(window.Gl, artwork);
+        Renderer.WarmUp(window.PixelSize);
         drawings.GetAwaiter().GetResult();
         App = launch.GetAwaiter().GetResult();
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -12,7 +13,7 @@ public sealed class Artwork(string contentDirectory)
     /// <summary>Half the height of the font's capitals, as a fraction of its size.</summary>
     public const float HALF_CAP_HEIGHT = 0.35f;
 
-    private readonly Dictionary<char, float> advances = [];
+    private readonly ConcurrentDictionary<char, float> advances = [];
     private readonly Dictionary<string, SKPicture> drawings = [];
 
     private readonly Lazy<SKTypeface> typeface = new(() => SKTypeface.FromFile(Path.Combine(contentDirectory, FONT_FILE))

@@ -25,6 +25,19 @@ public sealed class Renderer(GL gl, Artwork artwork)
         picture.CopyTo(framebuffer: 0);
     }
 
+    /// <summary>
+    /// Draws one of everything off screen. Drivers compile a shader when it is first used, and this lets them do so while the
+    /// scene is still being built.
+    /// </summary>
+    public void WarmUp(Vector2 size)
+    {
+        var corners = Array.ConvertAll([Vector3.Zero, Vector3.UnitY, Vector3.UnitX], at => new MeshVertex(at, at, Color.White, default));
+        var model = new ModelDraw(new Mesh(corners, [0, 1, 2]), Matrix4x4.Identity, Color.White, Material.Matte, Decal: "1", DecalScale: 1);
+        var flat = new FlatDraw(Matrix4x4.Identity, Rect.Around(Vector2.Zero, Vector2.One), Color.White);
+        var text = flat with { Text = new TextRun("1".AsMemory(), FontSize: 1, Outline: 0) };
+        DrawPicture(new DrawList { Scenery = { model }, Ground = { text }, Models = { model }, Overlay = { text } }, size);
+    }
+
     /// <summary>Draws a frame off screen and returns it.</summary>
     public unsafe SKBitmap Capture(DrawList list, Vector2 size)
     {

@@ -13,11 +13,11 @@ public sealed class DrawList
     public List<ModelDraw> Models { get; } = [];
     public List<FlatDraw> Overlay { get; } = [];
 
-    public Matrix4x4 ViewProjection { get; internal set; }
+    public Matrix4x4 ViewProjection { get; internal set; } = Matrix4x4.Identity;
     public Vector3 CameraPosition { get; internal set; }
 
     /// <summary>Pixels to a canvas unit: the sharpness that text and shapes need.</summary>
-    public float PixelScale { get; internal set; }
+    public float PixelScale { get; internal set; } = 1;
 
     public float Time { get; internal set; }
 }

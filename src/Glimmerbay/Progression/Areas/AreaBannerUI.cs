@@ -9,14 +9,12 @@ public sealed class AreaBannerUI(Node banner, Label headline, Label caption, Bur
 
     private Routine? announcement;
 
-    /// <summary>Replaces any announcement that is on show or still waiting.</summary>
+    /// <summary>Replaces any announcement that is on show.</summary>
     public void Announce(string headlineText, string captionText)
     {
         announcement?.Stop();
         announcement = Run(async () =>
         {
-            // The goal coin often brings a level with it, and that panel would hide the news.
-            await Wait.Until(() => LevelUpPanelManager.Instance is not { IsShowingPanel: true });
             (headline.Text, caption.Text) = (headlineText, captionText);
             sparkles.Play();
             try

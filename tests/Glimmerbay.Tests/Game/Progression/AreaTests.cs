@@ -111,12 +111,12 @@ public class AreaTests
     }
 
     [Fact]
-    public void The_banner_waits_for_the_level_up_panel_to_close()
+    public void The_transition_waits_for_the_level_up_panel_to_close()
     {
         using var game = GameDriver.WithBoard("14*10", "14*10", "14*10");
         game.Press("Merge").Wait(10);
-        Assert.False(game.Shows("AreaBanner"));
-        Assert.Equal("Sunset Reef", game.CloseLevelUpPanel().Wait(0.5f).TextOf("Headline"));
+        Assert.Equal(["15 15", "15 15", "15 15"], game.Board);
+        Assert.Equal("Area Complete!", game.CloseLevelUpPanel().Wait(1).TextOf("Headline"));
     }
 
     [Theory]
