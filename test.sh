@@ -8,8 +8,9 @@ install_missing "${GAME_PACKAGES[@]}" "${TEST_PACKAGES[@]}"
 dotnet build --configuration Release --nologo
 dotnet test --configuration Release --no-build "$@"
 
-# Short runs of the bench, for their invariants only.
+# The code style, and short runs of the bench for their invariants only.
 if [ $# -eq 0 ]; then
+  dotnet format --verify-no-changes --no-restore
   dotnet run --configuration Release --no-build --project bench/Glimmerbay.Bench -- play --games 1
   dotnet run --configuration Release --no-build --project bench/Glimmerbay.Bench -- monkey --taps 10000
 fi

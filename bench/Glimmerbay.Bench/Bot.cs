@@ -29,7 +29,7 @@ internal sealed class Bot(GameDriver game)
         if (!IsBoardFree) ClearTheWay();
         else if (Board.IsAnyMerging || Board.CoinGenerator!.IsPlayingDealAnimation) game.Wait(THINKING_TIME);
         else if (Board.CanAnyMerge) game.Press("Hud/Merge").Wait(THINKING_TIME);
-        else if (!TryOpenContainer() && !TrySort() && !TryMakeRoom()) Deal();
+        else if (!TryOpenContainer() && !TrySort() && !TryMakeRoom() && !TryRent()) Deal();
     }
 
     /// <summary>Does one thing towards getting back to the board: answers a panel, follows the tutorial, or waits.</summary>
@@ -115,6 +115,12 @@ internal sealed class Bot(GameDriver game)
         game.Wait(THINKING_TIME);
         return true;
     }
+
+    /// <summary>The last resort: while a full board has a rent on offer, the game offers no revive.</summary>
+    private bool TryRent() =>
+        Array.TrueForAll(Board.Stacks, stack => !stack.IsUsable || stack.IsFull)
+        && Array.Exists(Board.Stacks, stack => stack.ContainerRentalSystem?.CanAffordRent() == true)
+        && TryAnswer("Rent");
 
     private static bool IsInStock(PowerUpType type) =>
         PowerUpManager.Instance!.GetPowerUpData(type) is { isUnlocked: true, availability: > 0 };

@@ -49,7 +49,6 @@ internal static class FramesBench
         Report.Figure("frame_at_rest_p50_ms", Report.Percentile(idle.Select(frame => frame.TotalMs), 50));
         Report.Figure("draw_calls", busy.Concat(idle).Max(frame => frame.DrawCalls));
         Report.Figure("idle_bytes_per_frame", idle.Average(frame => frame.Bytes));
-        Report.Figure("peak_mb", Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0));
 
         // Long enough to take in what runs on a timer: the periodic saves and the playtime count.
         var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -60,6 +59,7 @@ internal static class FramesBench
         var heap = GC.GetTotalMemory(forceFullCollection: true);
         FastForward(game, FRAMES_PER_HOUR);
         Report.Figure("heap_growth_kb_per_hour", Math.Round((GC.GetTotalMemory(forceFullCollection: true) - heap) / 1024.0));
+        Report.Figure("peak_mb", Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0));
     }
 
     /// <summary>From starting the real program until the middle of the screen is no longer black.</summary>
