@@ -10,6 +10,18 @@ public static class BoardGestures
     public static Vector2 CoinPoint(int container, int index) => Camera.Main!.WorldToScreen(
         BoardManager.Instance!.Stacks[container].Coins[index].Node.Position + Vector3.UnitY * CoinModel.RADIUS);
 
+    /// <summary>The screen rectangle around the table, its near side included.</summary>
+    public static Rect TableOnScreen()
+    {
+        var half = BoardLayout.TableSize / 2;
+        var corners = (
+            from x in new[] { -half.X, half.X }
+            from y in new[] { 0, BoardLayout.SURFACE }
+            from z in new[] { -half.Y, half.Y }
+            select Camera.Main!.WorldToScreen(new Vector3(x, y, z))).ToList();
+        return new Rect(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
     public static SceneDriver TapContainer(this SceneDriver game, int container) => game.Tap(ContainerPoint(container));
 
     public static SceneDriver TapCoin(this SceneDriver game, int container, int index) => game.Tap(CoinPoint(container, index));

@@ -176,6 +176,12 @@ public class SceneDriver : IDisposable
         Find(nameOrCaption)
             ?? throw new InvalidOperationException($"No \"{nameOrCaption}\" is shown. On screen: {string.Join(" | ", Texts)}");
 
+    /// <summary>The screen rectangle around everything drawn for the shown element of this name.</summary>
+    public Rect Footprint(string nameOrCaption) => Require(nameOrCaption).GetAllInChildren<Graphic>()
+        .Where(graphic => graphic.IsLive && IsShown(graphic.Node))
+        .Select(graphic => graphic.Element.ScreenRect)
+        .Aggregate((a, b) => new Rect(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
+
     /// <summary>Returns the errors logged so far, and accepts them as expected.</summary>
     public List<string> TakeErrors()
     {

@@ -7,7 +7,7 @@ public static class AreaBuilder
 
     public static void Build(Stage stage, AreaDataSO areas)
     {
-        var plate = stage.Hud.AddElement("Area", 0, 616);
+        var plate = stage.Top.AddElement("Area", 0, 616);
         var number = plate.AddLabel("AreaNumber", "", 40, -400, 0, 170);
         number.Color = Theme.Gold;
         var name = plate.AddLabel("AreaName", "", 32, 400, 0, 150);

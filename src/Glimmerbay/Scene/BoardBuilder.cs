@@ -17,7 +17,7 @@ public static class BoardBuilder
         board.Node.Add(new SelectionManager());
         board.Node.Add(new MergeListener(board, content.ComboMerge, AddComboBanner()));
 
-        var mergeButton = stage.Hud.AddButton("Merge", "Merge", Skin.Green, 235, -846, 430, 124);
+        var mergeButton = stage.Bottom.AddButton("Merge", "Merge", Skin.Green, 235, -846, 430, 124);
         mergeButton.Interactable = false;
         mergeButton.OnClick(board.TriggerMerge);
         board.Node.Add(new UIManager(mergeButton));

@@ -25,7 +25,7 @@ public static class DailyRewardsBuilder
         var list = dialog.Window.AddScrollView("Sequence", 0, -198, ROW_WIDTH + 40, LIST_HEIGHT, ROW_SPACING);
         dialog.AddCloseButton().OnClick(() => dialog.Window.PopOut(POP_TIME, thenHide: dialog.Root));
 
-        var gift = stage.Hud.AddButton("Gift", "", Skin.Purple, -321, 872, 104, 100);
+        var gift = stage.Top.AddButton("Gift", "", Skin.Purple, -321, 872, 104, 100);
         gift.AddIcon("gift").Element.Size = new Vector2(78);
         gift.OnClick(() =>
         {

@@ -6,6 +6,6 @@ public static class DealBuilder
     public static void Build(Stage stage, BoardManager board)
     {
         board.Node.Add(new CoinGenerator(board, DealSettings.Load()));
-        stage.Hud.AddButton("Deal", "Deal", Skin.Orange, -235, -846, 430, 124).OnClick(board.GenerateCoinsFromDeal);
+        stage.Bottom.AddButton("Deal", "Deal", Skin.Orange, -235, -846, 430, 124).OnClick(board.GenerateCoinsFromDeal);
     }
 }

@@ -7,7 +7,7 @@ public static class EconomyBuilder
     {
         new Node(nameof(EconomyManager)).Add(new EconomyManager(Assets.Load<CoinInflowData>(CoinInflowData.FILE_NAME)));
 
-        var counter = stage.Hud.AddElement("CoinCounter", 360, 868, 290, 76);
+        var counter = stage.Top.AddElement("CoinCounter", 360, 868, 290, 76);
         counter.AddImage("Well", Sprite.Pill, Theme.Well, 15, 0, 260, 76);
         var icon = counter.AddIcon("Coin", "coin", -100, 0, 100);
         var balance = counter.AddLabel("Balance", "", 50, 42, 0, 170);

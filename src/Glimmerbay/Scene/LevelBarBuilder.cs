@@ -5,7 +5,7 @@ public static class LevelBarBuilder
 {
     public static void Build(Stage stage)
     {
-        var root = stage.Hud.AddElement("LevelBar", 0, 741);
+        var root = stage.Top.AddElement("LevelBar", 0, 741);
         var bar = root.AddBar("Experience", new Gradient(0xFFFFFF, 0xB4D2DC), 40, 0, 760, 58);
 
         // The track runs on beneath the badge; the bar must not, or its first percents would be out of sight.

@@ -6,7 +6,7 @@ public static class LivesBuilder
     public static LivesManager Build(Stage stage)
     {
         var lives = new Node(nameof(LivesManager)).Add(new LivesManager());
-        AddCounter(stage.Hud, "LivesCounter", lives, 70, 868, Theme.Well);
+        AddCounter(stage.Top, "LivesCounter", lives, 70, 868, Theme.Well);
         return lives;
     }
 

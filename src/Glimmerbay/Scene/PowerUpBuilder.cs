@@ -11,7 +11,7 @@ public static class PowerUpBuilder
         var hint = AddHint();
         var refillPanel = RefillPanelBuilder.Build();
         var buttons = content.Select((entry, index) =>
-            AddButton(stage.Hud, (index - (content.Length - 1) / 2f) * BUTTON_PITCH, entry, hint, refillPanel));
+            AddButton(stage.Bottom, (index - (content.Length - 1) / 2f) * BUTTON_PITCH, entry, hint, refillPanel));
         new Node("PowerUpManager").Add(new PowerUpManager([.. content.Select(entry => entry.PowerUp)], [.. buttons]));
     }
 

@@ -15,7 +15,7 @@ public static class SettingsBuilder
         AddSwitch(dialog.Window, "Haptics", -130, "vibrate", "vibrate-off",
             () => HapticManager.IsHapticEnabled, _ => panel.ToggleHaptics());
 
-        var button = stage.Hud.AddButton("SettingsButton", "", Skin.Blue, -448, 872, 104, 100);
+        var button = stage.Top.AddButton("SettingsButton", "", Skin.Blue, -448, 872, 104, 100);
         button.AddIcon("gear");
         button.OnClick(panel.ToggleSettingsPanel);
     }

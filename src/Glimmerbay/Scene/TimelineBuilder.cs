@@ -8,7 +8,7 @@ public static class TimelineBuilder
     public static void Build(Stage stage)
     {
         // The row is as wide as its dots, and so serves as the thread that joins them.
-        var row = stage.Hud.AddImage("Timeline", Sprite.Pill, Theme.Well, 0, 614, 0, 14).Element;
+        var row = stage.Top.AddImage("Timeline", Sprite.Pill, Theme.Well, 0, 614, 0, 14).Element;
         row.Add(new StackLayout { IsHorizontal = true, Spacing = 32, Padding = -DOT_SIZE / 2 });
         var window = new TimelineWindow(maxDots: 5, milestoneAnchors: [5, 8, 10, 13]);
         var view = row.Add(new CoinLevelTimelineUI(window, () => AddDot(row))

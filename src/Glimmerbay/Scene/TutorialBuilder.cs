@@ -43,7 +43,7 @@ public static class TutorialBuilder
     {
         var target = step.Container is { } container ? FrameOf(board.Stacks[container])
             : step.Element is null ? null
-            : stage.Hud.Children.OfType<Element>().FirstOrDefault(element => element.Name == step.Element)
+            : stage.FindOnHud(step.Element)
                 ?? throw TutorialContent.Refusal(step, $"the HUD has nothing named \"{step.Element}\"");
         return new TutorialStep(step.StepName, step.InstructionText, target)
         {

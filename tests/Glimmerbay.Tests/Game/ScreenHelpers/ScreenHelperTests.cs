@@ -38,6 +38,32 @@ public class ScreenHelperTests
     }
 
     [Fact]
+    public void The_HUD_keeps_to_the_top_edge_and_the_buttons_to_the_bottom_with_the_table_between_them_in_any_window()
+    {
+        using var game = GameDriver.Start();
+        List<string> faults = [];
+        foreach (var size in new Vector2[] { new(1080, 1920), new(360, 640), new(400, 1200), new(1920, 1080), new(1600, 600), new(540, 960) })
+        {
+            game.Host.ScreenSize = size;
+            game.Step();
+
+            // In stage units, measured down from the top of the window and up from its bottom.
+            float Down(float y) => (size.Y - y) / Canvas.PixelScale;
+            float Up(float y) => y / Canvas.PixelScale;
+            var table = BoardGestures.TableOnScreen();
+            var above = Down(table.Max.Y) - Down(Math.Min(game.Footprint("Timeline").Min.Y, game.Footprint("Area").Min.Y));
+            var below = Up(table.Min.Y) - Up(game.Footprint("Shuffle").Max.Y);
+
+            if (Down(game.Footprint("SettingsButton").Max.Y) is not (> 0 and < 60) || Up(game.Footprint("Deal").Min.Y) is not (> 0 and < 60))
+                faults.Add($"{size}: the HUD is off the window's edges");
+            if (above < 0 || below < 0 || Math.Abs(above - below) > 30)
+                faults.Add($"{size}: {above:F0} above the table and {below:F0} below it");
+        }
+
+        Assert.Empty(faults);
+    }
+
+    [Fact]
     public void A_panel_reopened_at_once_pops_to_full_size_and_its_bar_starts_over_only_if_it_was_full()
     {
         Image bar = null!;
