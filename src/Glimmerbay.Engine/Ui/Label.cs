@@ -8,18 +8,35 @@ public sealed class Label(string text, float fontSize) : Graphic
     /// <summary>Shrinking goes in steps, so that a counting label does not need its letters in ever new sizes.</summary>
     private const float SHRINK_STEP = 2;
 
+    /// <summary>Halvings of the width when lines are balanced: enough to tell apart any two breaks of a line.</summary>
+    private const int BALANCING_STEPS = 16;
+
     private readonly List<(int Start, int Length, float Width)> lines = [];
-    private (string Text, float FontSize, float Width, bool Wraps) laidOutFor;
+    private (string Text, float FontSize, float Width, bool Wraps, bool Balances) laidOutFor;
     private float fittedSize;
 
     public string Text { get; set; } = text;
     public float FontSize { get; set; } = fontSize;
     public TextAlign Align { get; set; } = TextAlign.Center;
     public bool Wraps { get; set; }
+
+    /// <summary>Whether wrapped lines are made as even as the words allow, instead of each being filled in turn.</summary>
+    public bool BalancesLines { get; set; }
+
     public Color OutlineColor { get; set; } = Color.Clear;
 
     /// <summary>As a fraction of the font size.</summary>
     public float OutlineWidth { get; set; } = 0.09f;
+
+    /// <summary>The lines as they are laid out at the element's present width.</summary>
+    public IEnumerable<string> Lines
+    {
+        get
+        {
+            LayOut();
+            return lines.Select(line => Text.Substring(line.Start, line.Length));
+        }
+    }
 
     /// <summary>The room the text takes at the element's present width.</summary>
     public Vector2 TextSize
@@ -62,9 +79,11 @@ public sealed class Label(string text, float fontSize) : Graphic
     private void LayOut()
     {
         var width = Element.Rect.Width;
-        if (laidOutFor == (Text, FontSize, width, Wraps)) return;
-        laidOutFor = (Text, FontSize, width, Wraps);
-        BreakLines(Wraps && width > 0 ? width / FontSize : float.MaxValue);
+        if (laidOutFor == (Text, FontSize, width, Wraps, BalancesLines)) return;
+        laidOutFor = (Text, FontSize, width, Wraps, BalancesLines);
+        var maxWidth = Wraps && width > 0 ? width / FontSize : float.MaxValue;
+        BreakLines(maxWidth);
+        if (BalancesLines && lines.Count > 1 && maxWidth < float.MaxValue) BalanceLines(maxWidth);
         var overflows = width > 0 && WidestLine() * FontSize > width;
         fittedSize = overflows ? Math.Max(1, MathF.Floor(width / WidestLine() / SHRINK_STEP)) * SHRINK_STEP : FontSize;
     }
@@ -93,6 +112,25 @@ public sealed class Label(string text, float fontSize) : Graphic
             lines.Add((start, end - start, width));
             start = end < Text.Length && Text[end] is not ('\n' or ' ') ? end : end + 1;
         }
+    }
+
+    /// <summary>
+    /// Breaks at the narrowest width that needs no more lines than <paramref name="maxWidth"/> does, which leaves no word
+    /// alone on a line that the others could have shared.
+    /// </summary>
+    private void BalanceLines(float maxWidth)
+    {
+        var count = lines.Count;
+        var (tooNarrow, wideEnough) = (0f, maxWidth);
+        for (var i = 0; i < BALANCING_STEPS; i++)
+        {
+            var width = (tooNarrow + wideEnough) / 2;
+            BreakLines(width);
+            if (lines.Count > count) tooNarrow = width;
+            else wideEnough = width;
+        }
+
+        BreakLines(wideEnough);
     }
 
     private float WidestLine()

@@ -55,14 +55,18 @@ public static class PowerUpBuilder
         });
     }
 
-    /// <summary>The hint lies over the level bar and the timeline, clear of every container.</summary>
+    /// <summary>
+    /// The hint takes the place of the HUD's top row, whose buttons and counters have no part in using a power-up, and so
+    /// leaves the level bar, the timeline, the board and the buttons of play in sight.
+    /// </summary>
     private static PowerUpActivateUI AddHint()
     {
         var canvas = Stage.BlockingCanvas("PowerUpHintCanvas", CanvasOrder.BANNERS);
-        var panel = canvas.AddPaper("PowerUpHint", 0, 686, 1020, 232);
-        panel.AddIcon("Hand", "hand", -410, 0, 130);
-        var description = panel.AddText("Description", "", 46, 10, 0, 680, 200);
-        var close = panel.AddButton("Close", "", Skin.Red, 432, 4, 92, 86);
+        var panel = Stage.AlongTop(canvas, "Top").AddPaper("PowerUpHint", 0, 890, 1040, 136);
+        panel.AddIcon("Hand", "hand", -442, -6, 100);
+        var description = panel.AddText("Description", "", 42, 0, 0, 760, 124);
+        description.BalancesLines = true;
+        var close = panel.AddButton("Close", "", Skin.Red, 456, 4, 84, 78);
         close.AddIcon("close");
         return canvas.Add(new PowerUpActivateUI(panel, description, close));
     }

@@ -79,6 +79,19 @@ public class InterfaceTests
         Assert.Equal(lines * fontSize * 1.2f, label.TextSize.Y, 0.01f);
     }
 
+    [Theory]
+    [InlineData(300, "Tap any coins, even buried ones,|then tap the tray to drop them|in!", "Tap any coins, even|buried ones, then tap|the tray to drop them in!")]
+    [InlineData(320, "Tap any coins, even buried ones,|then tap the tray to drop them in!", "Tap any coins, even buried ones,|then tap the tray to drop them in!")]
+    public void Balanced_text_evens_its_lines_out_and_takes_no_more_of_them(float width, string filled, string balanced)
+    {
+        using var scene = SceneDriver.Launch(() => { });
+        var label = Canvas.OnScreen("Canvas", 0).AddLabel("Label", "Tap any coins, even buried ones, then tap the tray to drop them in!", 20, width: width);
+        label.Wraps = true;
+        Assert.Equal(filled, string.Join('|', label.Lines));
+        label.BalancesLines = true;
+        Assert.Equal(balanced, string.Join('|', label.Lines));
+    }
+
     private void AddButtons(Element parent, params string[] names)
     {
         foreach (var (index, name) in names.Index())

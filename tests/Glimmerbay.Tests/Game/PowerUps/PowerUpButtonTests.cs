@@ -26,6 +26,29 @@ public class PowerUpButtonTests
         Assert.Equal(["1 2"], game.Board);
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(400, 1200)]
+    [InlineData(1920, 1080)]
+    public void A_hint_covers_nothing_of_play_and_leaves_no_word_alone_on_a_line(float width, float height)
+    {
+        using var game = PowerUpGame.With("1 2");
+        game.Host.ScreenSize = new Vector2(width, height);
+        game.Step();
+        foreach (var powerUp in new[] { "Hammer", "FreeMove" })
+        {
+            game.Press(powerUp).Wait(0.5f);
+            var hint = game.Footprint("PowerUpHint");
+            string[] inPlay = ["LevelBar", "Timeline", "Area", "Shuffle", "Hammer", "FreeMove", "Deal", "Merge"];
+            Assert.DoesNotContain(inPlay, name => Overlaps(hint, game.Footprint(name)));
+            Assert.False(Overlaps(hint, BoardGestures.TableOnScreen()));
+            Assert.All(game.Require("PowerUpHint/Description").Require<Label>().Lines, line => Assert.Contains(' ', line));
+            game.Press(powerUp).Wait(0.5f);
+        }
+
+        static bool Overlaps(Rect a, Rect b) => a.Intersect(b) is { Width: > 0, Height: > 0 };
+    }
+
     [Fact]
     public void A_hammer_left_armed_says_so_after_a_relaunch()
     {
