@@ -90,15 +90,19 @@ public sealed partial class AreaManager
         Board.ClearBoard();
 
         view.AnnounceCompletion(completed);
-        view.BlendBackdrop(next, AreaTransitionEffects.DEPARTURE_TIME);
         await effects.PushCamera();
+
+        // Halfway when the new area's banner shows, so that neither area's name lies over the other's colours.
+        view.BlendBackdrop(next, AreaTransitionEffects.TABLE_SWAP_TIME);
         await effects.HideTable();
     }
 
+    /// <summary>The whole HUD changes at once, with the banner: the name, and the timeline as the opening coins will leave it.</summary>
     private async Task AdvanceToNextArea(AreaData next)
     {
         Select(next.areaNumber);
         view.AnnounceStart(next);
+        timelineManager?.ShowAreaAhead(next);
         await effects.ShowTable();
     }
 
@@ -107,7 +111,6 @@ public sealed partial class AreaManager
         ApplyContainerRules();
         await Wait.Seconds(PAUSE_BEFORE_OPENING_DEAL);
         SpawnInitialCoinsForArea();
-        RetargetTimeline();
         await Wait.Seconds(PAUSE_AFTER_OPENING_DEAL);
     }
 }

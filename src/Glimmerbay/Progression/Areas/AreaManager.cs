@@ -24,6 +24,7 @@ public sealed partial class AreaManager(AreaDataSO areaDataSO, AreaUI view, Area
     public void StartArea(int areaNumber)
     {
         if (IsTransitioning || !Select(areaNumber)) return;
+        view.Show(CurrentArea!);
         SaveAreaProgress();
         InitializeAreaImmediate();
         OnAreaStarted.Raise(areaNumber);
@@ -36,7 +37,10 @@ public sealed partial class AreaManager(AreaDataSO areaDataSO, AreaUI view, Area
         RetargetTimeline();
     }
 
-    public void LoadAreaProgress() => Select(Prefs.GetInt(CURRENT_AREA_KEY, 1));
+    public void LoadAreaProgress()
+    {
+        if (Select(Prefs.GetInt(CURRENT_AREA_KEY, 1))) view.Show(CurrentArea!);
+    }
 
     public void SaveAreaProgress()
     {
@@ -46,7 +50,7 @@ public sealed partial class AreaManager(AreaDataSO areaDataSO, AreaUI view, Area
 
     public void ResetAreaProgress()
     {
-        Select(1);
+        if (Select(1)) view.Show(CurrentArea!);
         SaveAreaProgress();
     }
 
@@ -66,13 +70,13 @@ public sealed partial class AreaManager(AreaDataSO areaDataSO, AreaUI view, Area
         BoardActivity.OnResumed.Subscribe(this, () => Run(CheckRebuiltBoard));
     }
 
+    /// <summary>Makes an area current. Showing it is left to the caller, since a transition shows it in steps.</summary>
     /// <returns>Whether the table has the area.</returns>
     private bool Select(int areaNumber)
     {
         (CurrentAreaNumber, CurrentArea) = (areaNumber, GetAreaData(areaNumber));
         if (CurrentArea is null) return false;
         CurrentArea.isUnlocked = true;
-        view.Show(CurrentArea);
         return true;
     }
 

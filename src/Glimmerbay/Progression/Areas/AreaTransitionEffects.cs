@@ -13,8 +13,8 @@ public sealed class AreaTransitionEffects(Node cameraTransform, Node tableTransf
     private const float TABLE_HIDE_DURATION = 1;
     private const float TABLE_SHOW_DURATION = 1;
 
-    /// <summary>From the start of the camera's push until the table has gone.</summary>
-    public const float DEPARTURE_TIME = CAMERA_TRANSITION_DURATION + TABLE_HIDE_DURATION;
+    /// <summary>From the start of the table's hiding until it is back.</summary>
+    public const float TABLE_SWAP_TIME = TABLE_HIDE_DURATION + TABLE_SHOW_DURATION;
 
     public required Vector3 CameraForwardOffset { get; init; }
 

@@ -18,6 +18,11 @@ public sealed class CoinLevelTimelineManager(CoinLevelTimelineUI timelineUI) : C
     /// <summary>Aims at the area's highest value until the area starts and its goal takes over.</summary>
     public void UpdateForNewArea(int maxLevel) => timelineUI.Init(maxLevel, GetCurrentMaxCoinLevel());
 
+    /// <summary>
+    /// The row of an area whose opening coins are still to be dealt, as they will leave it; their deal then changes nothing.
+    /// </summary>
+    public void ShowAreaAhead(AreaData area) => timelineUI.Init(area.completionLevel, area.startingCoinLevel);
+
     protected override void OnFirstFrame()
     {
         InitializeTimeline();

@@ -25,6 +25,30 @@ public class AreaTests
     }
 
     [Fact]
+    public void The_HUD_changes_once_in_a_transition_as_the_new_area_is_announced_and_over_its_colours()
+    {
+        using var game = GameDriver.WithBoard("14*10", "3 3").WithoutLevelUpPanels();
+        var backdrops = new[] { 1, 2 }.ToDictionary(area => $"Area {area}", area => Areas.GetAreaData(area)!.Backdrop);
+        game.Press("Merge").WaitUntil(() => TimelineTests.Dots(game) == "v v v v v");
+
+        List<string> shown = [];
+        for (var end = Clock.Time + 8; Clock.Time < end; game.Step())
+        {
+            var area = game.TextOf("AreaNumber");
+            Assert.Equal(area, backdrops.MinBy(backdrop => Distance(backdrop.Value, Camera.Main!.Backdrop)).Key);
+            var hud = $"{area}: {TimelineTests.Dots(game)}";
+            if (shown is [.., var last] && last == hud) continue;
+            shown.Add(hud);
+            if (shown.Count > 1) Assert.Equal("Sunset Reef", game.Shows("AreaBanner") ? game.TextOf("Headline") : null);
+        }
+
+        Assert.Equal(["Area 1: v v v v v", "Area 2: 21 22 23 24 25^"], shown);
+
+        static float Distance(Gradient a, Gradient b) => Apart(a.Top, b.Top) + Apart(a.Bottom, b.Bottom);
+        static float Apart(Color a, Color b) => Vector3.Distance(new(a.R, a.G, a.B), new(b.R, b.G, b.B));
+    }
+
+    [Fact]
     public void Nothing_the_player_presses_during_a_transition_has_any_effect()
     {
         using var game = GameDriver.WithBoard("14*10", "3 3", "4").AtLevel(12).WithBalance(5000).WithoutLevelUpPanels();

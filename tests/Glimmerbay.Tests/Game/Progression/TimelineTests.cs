@@ -32,7 +32,7 @@ public class TimelineTests
         Assert.Equal("21 22 23 24 25^", Dots(game));
     }
 
-    private static string Dots(GameDriver game) =>
+    internal static string Dots(GameDriver game) =>
         string.Join(' ', game.Require("Timeline").Children.Where(dot => dot.Active).Select(Describe));
 
     /// <summary>"[13]" is enlarged, "15^" is crowned and "v" is ticked off.</summary>
