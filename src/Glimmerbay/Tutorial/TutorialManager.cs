@@ -136,8 +136,8 @@ public sealed class TutorialManager(
     }
 
     /// <summary>
-    /// Puts the card, with the Skip button on it, where it hides neither the hole nor the hand, and if it can no button
-    /// that the spotlight keeps clear.
+    /// Puts the card, and the Skip button that hangs from it, where they hide neither the hole nor the hand, and if they can no
+    /// button that the spotlight keeps clear.
     /// </summary>
     private void PlaceCard()
     {
