@@ -18,6 +18,14 @@ public readonly record struct Rect(Vector2 Min, Vector2 Max)
 
     public Rect Intersect(Rect other) => new(Vector2.Max(Min, other.Min), Vector2.Min(Max, other.Max));
 
+    /// <summary>The smallest rectangle around both.</summary>
+    public Rect Union(Rect other) => new(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
+
+    /// <summary>Whether the two share more than an edge.</summary>
+    public bool Overlaps(Rect other) => Intersect(other) is { Width: > 0, Height: > 0 };
+
+    public bool Encloses(Rect other) => Vector2.Min(Min, other.Min) == Min && Vector2.Max(Max, other.Max) == Max;
+
     /// <summary>The upright rectangle around this one's corners after a projection.</summary>
     public Rect Projected(in Matrix4x4 matrix)
     {

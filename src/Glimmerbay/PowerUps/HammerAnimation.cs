@@ -14,14 +14,18 @@ public sealed class HammerAnimation : Component
 
     private static readonly Vector3 Home = new(0, 0.6f, -4.8f);
 
+    private float yaw;
+
     /// <summary>A step straight towards the camera: unseen, but it lifts the handle clear of the next container.</summary>
     private static readonly Vector3 Clearance = Vector3.Transform(-Vector3.UnitZ, BoardLayout.CameraRotation);
 
-    public static HammerAnimation Create(Node parent)
+    /// <param name="mirrored">Turned about, so that its handle points left: for a container on the right, near the edge.</param>
+    public static HammerAnimation Create(Node parent, bool mirrored)
     {
-        var node = new Node("Hammer", parent) { Position = Home };
+        var yaw = mirrored ? 180 : 0;
+        var node = new Node("Hammer", parent) { Position = Home, LocalRotation = Euler.Degrees(0, yaw, 0) };
         node.Add(new Model(HammerMesh.Mesh) { Material = Material.Glossy });
-        return node.Add(new HammerAnimation());
+        return node.Add(new HammerAnimation { yaw = yaw });
     }
 
     /// <summary>Plays the whole blow. What it returns is over at the strike, as the hammer comes down.</summary>
@@ -37,5 +41,5 @@ public sealed class HammerAnimation : Component
         .Append(Tilt(0, SWING_TIME))
         .OnComplete(Node.Destroy);
 
-    private Tween Tilt(float degrees, float duration) => Node.TweenRotation(Euler.Degrees(0, 0, degrees), duration);
+    private Tween Tilt(float degrees, float duration) => Node.TweenRotation(Euler.Degrees(0, yaw, degrees), duration);
 }

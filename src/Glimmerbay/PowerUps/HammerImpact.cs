@@ -5,6 +5,8 @@ public static class HammerImpact
 {
     private const float FLASH_TIME = 0.2f;
 
+    private static readonly Vector2 FlashSize = new(440, 300);
+
     /// <summary>How far below its position the effect is centred, in canvas units: where the head meets the coins.</summary>
     private const float DROP = 160;
 
@@ -23,9 +25,11 @@ public static class HammerImpact
             Palette = [.. coinColors],
             RingColor = Color.White,
             DestroysNode = true,
+            StaysInView = true,
         });
 
-        var flash = canvas.AddImage("Flash", Sprite.Named("glow"), Color.Hex(0xFFF3B0), 0, 0, 440, 300);
+        var flashSize = FitInView(canvas, FlashSize);
+        var flash = canvas.AddImage("Flash", Sprite.Named("glow"), Color.Hex(0xFFF3B0), 0, 0, flashSize.X, flashSize.Y);
         flash.Alpha = 0;
         flash.TweenAlpha(0.9f, FLASH_TIME / 2).Looped(2, yoyo: true);
         canvas.AddElement("Stars").Add(new Burst(Sprite.Named("star"))
@@ -35,6 +39,15 @@ public static class HammerImpact
             ParticleSize = 68,
             Duration = 0.55f,
             Palette = [Theme.Gold, Color.White],
+            StaysInView = true,
         });
+    }
+
+    /// <summary>The largest size up to <paramref name="size"/> that, centred on the canvas, lies within the window.</summary>
+    private static Vector2 FitInView(Element canvas, Vector2 size)
+    {
+        if (!canvas.TryScreenToLocal(Vector2.Zero, out var a) || !canvas.TryScreenToLocal(Screen.Size, out var b)) return size;
+        var room = Vector2.Min(Vector2.Abs(a), Vector2.Abs(b)) * 2;
+        return Vector2.Min(size, room);
     }
 }

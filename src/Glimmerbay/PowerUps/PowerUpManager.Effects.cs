@@ -33,8 +33,10 @@ public sealed partial class PowerUpManager
 
     private async Task StrikeAsync(ContainerStack target, List<Coin> doomed)
     {
-        var hammer = HammerAnimation.Create(Node);
-        await hammer.AnimateHammer(target.Node.Position + HammerOffset);
+        // The handle points to the middle of the board, which keeps the whole swing in view at either edge.
+        var mirrored = target.Node.Position.X > 0;
+        var hammer = HammerAnimation.Create(Node, mirrored);
+        await hammer.AnimateHammer(target.Node.Position + HammerOffset * new Vector3(mirrored ? -1 : 1, 1, 1));
 
         AudioManager.Instance?.PlaySound(SoundNames.HAMMER);
         HapticManager.PlayHammerPowerUp();

@@ -35,6 +35,9 @@ public static class OnboardingBuilder
             VideoDisplay = display,
             CloseButton = dialog.AddCloseButton(),
             ContinueButton = window.AddButton("Continue", "Continue", Skin.Green, 0, -590, 460, 130),
+
+            // The clip loops until the player has seen enough of it and taps Continue.
+            DisplayDuration = 0,
         });
     }
 }

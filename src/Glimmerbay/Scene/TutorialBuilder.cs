@@ -8,28 +8,33 @@ public static class TutorialBuilder
         var content = TutorialContent.Load();
         var steps = Array.ConvertAll(content.Steps, step => Bind(step, stage, board));
         var canvas = Stage.BlockingCanvas("Tutorial", CanvasOrder.TUTORIAL);
-        var spotlight = AddSpotlight(canvas);
+        var spotlight = AddSpotlight(canvas, board);
 
-        // Over the containers that a new player has yet to unlock, where no step points.
-        var card = canvas.AddPaper("TutorialCard", 0, -150, 900, 250);
-        var text = card.AddText("Instruction", "", 54, 0, 0, 800, 220);
-        var skip = canvas.AddButton("Skip", "Skip", Skin.Navy, 0, -390, 240, 96);
+        // The card moves from step to step, and Skip with it, hanging from its lower edge. Skip stays put as the card pops in.
+        var card = canvas.AddPaper("TutorialCard", 0, 0, 900, 230);
+        var text = card.AddText("Instruction", "", 54, 0, 6, 800, 200);
+        var skip = canvas.AddButton("Skip", "Skip", Skin.Navy, 0, -140, 240, 96);
         card.Active = skip.Node.Active = false;
 
-        var tutorial = canvas.Add(new TutorialManager(steps, spotlight, card, text, skip) { AutoStart = content.AutoStart });
+        // Over the rows of containers, from the one that a new player has furthest to go to unlock.
+        var cardPlaces = Enumerable.Range(0, BoardLayout.ROWS).Reverse()
+            .Select(row => FrameOf(board.Stacks[row * BoardLayout.COLUMNS + BoardLayout.COLUMNS / 2])).ToList();
+        var tutorial = canvas.Add(
+            new TutorialManager(steps, spotlight, card, text, skip, cardPlaces) { AutoStart = content.AutoStart });
         canvas.Add(new TutorialChaperone(tutorial, steps));
     }
 
-    private static TutorialSpotlight AddSpotlight(Element canvas)
+    private static TutorialSpotlight AddSpotlight(Element canvas, BoardManager board)
     {
         var overlay = canvas.AddElement("Spotlight").Stretched();
         overlay.Active = false;
         var hand = overlay.AddElement("Hand");
 
-        // Leaning in from the right, so that it is whole also over the buttons at the foot of the stage.
-        hand.AddIcon("Picture", "hand", 86, 34, 170).Node.LocalRotation = Euler.Degrees(0, 0, 38);
+        // The fingertip is at the hand's origin, so the pulse leaves it where it is.
+        hand.AddIcon("Picture", "hand", 53, -62, 150);
         return overlay.Add(new TutorialSpotlight(hand)
         {
+            KeepClear = () => LiveButtonsOn(board).Select(button => ToLocal(overlay, button.Element.ScreenRect)).OfType<Rect>(),
             CornerRadius = 48,
             FeatherAmount = 12,
             OverlayColor = Theme.Dim.WithAlpha(0.66f),
@@ -38,6 +43,15 @@ public static class TutorialBuilder
             ClickThroughPadding = 0,
         });
     }
+
+    /// <summary>Claim, buy and rent, on the containers that offer them now.</summary>
+    private static IEnumerable<Button> LiveButtonsOn(BoardManager board) =>
+        board.Stacks.SelectMany(stack => stack.Node.GetAllInChildren<Button>()).Where(button => button.IsLive);
+
+    private static Rect? ToLocal(Element element, Rect onScreen) =>
+        element.TryScreenToLocal(onScreen.Min, out var min) && element.TryScreenToLocal(onScreen.Max, out var max)
+            ? new Rect(min, max)
+            : null;
 
     private static TutorialStep Bind(TutorialStepData step, Stage stage, BoardManager board)
     {

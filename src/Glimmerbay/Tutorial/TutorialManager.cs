@@ -1,17 +1,25 @@
 namespace ZQ_Glimmerbay;
 
 /// <summary>Leads a new player through a list of steps, and remembers how far they got.</summary>
-/// <param name="instructionCard">What <paramref name="instructionText"/> is written on.</param>
+/// <param name="instructionCard">What <paramref name="instructionText"/> is written on, beside the spotlight's overlay.</param>
+/// <param name="skipButton">Beside the card, and moved with it.</param>
+/// <param name="cardPlaces">Where the card's centre may go, in order of preference: the centres of these elements.</param>
 public sealed class TutorialManager(
     IReadOnlyList<TutorialStep> tutorialSteps, TutorialSpotlight spotlight, Element instructionCard, Label instructionText,
-    Button skipButton) : Singleton<TutorialManager>
+    Button skipButton, IReadOnlyList<Element> cardPlaces) : Singleton<TutorialManager>
 {
     public const string TUTORIAL_COMPLETE_KEY = "TutorialComplete";
 
     private const float CARD_POP_TIME = 0.3f;
 
+    /// <summary>How often the card and the hand look again for their places, as the board's buttons come and go.</summary>
+    private const float LAYOUT_INTERVAL = 0.5f;
+
     private int currentStepIndex = -1;
     private Routine? stepRoutine;
+    private readonly Vector2 skipFromCard = skipButton.Element.Offset - instructionCard.Offset;
+    private Vector2 laidOutFor;
+    private float nextLayoutTime;
 
     /// <summary>Whether a first launch starts the tutorial.</summary>
     public bool AutoStart { get; init; }
@@ -113,10 +121,48 @@ public sealed class TutorialManager(
 
     protected override void OnFirstFrame() => skipButton.OnClick(SkipTutorial);
 
+    /// <summary>A resized window has room in other places, and the board's buttons come and go.</summary>
+    protected override void OnFrame()
+    {
+        if (!IsRunning || CurrentStep is null || (Screen.Size == laidOutFor && Clock.RealTime < nextLayoutTime)) return;
+        spotlight.PlaceHand();
+        PlaceCard();
+    }
+
     private static void StoreCompletion(bool isComplete)
     {
         Prefs.SetFlag(TUTORIAL_COMPLETE_KEY, isComplete);
         Prefs.Flush();
+    }
+
+    /// <summary>
+    /// Puts the card, and the Skip button that hangs from it, where they hide neither the hole nor the hand, and if they can no
+    /// button that the spotlight keeps clear.
+    /// </summary>
+    private void PlaceCard()
+    {
+        (laidOutFor, nextLayoutTime) = (Screen.Size, Clock.RealTime + LAYOUT_INTERVAL);
+        var view = spotlight.Element.Rect;
+        List<Rect> mustShow = [spotlight.Destination, .. spotlight.HandArea is { } hand ? [hand] : Array.Empty<Rect>()];
+        var keepClear = spotlight.KeepClear().ToList();
+        var reach = Rect.Around(Vector2.Zero, instructionCard.Size).Union(skipButton.Element.Rect.Moved(skipFromCard));
+        List<Vector2> places = [];
+        foreach (var place in cardPlaces)
+        {
+            if (spotlight.Element.TryScreenToLocal(place.ScreenRect.Center, out var centre)) places.Add(centre);
+        }
+
+        bool Fits(Vector2 centre, bool alsoKeepClear)
+        {
+            var area = reach.Moved(centre);
+            return view.Encloses(area) && !mustShow.Exists(area.Overlaps) && !(alsoKeepClear && keepClear.Exists(area.Overlaps));
+        }
+
+        var chosen = places.FindIndex(centre => Fits(centre, alsoKeepClear: true));
+        if (chosen < 0) chosen = places.FindIndex(centre => Fits(centre, alsoKeepClear: false));
+        if (chosen < 0) return;
+        instructionCard.Offset = places[chosen];
+        skipButton.Element.Offset = places[chosen] + skipFromCard;
     }
 
     private bool IsUIElements(Node tapped) => tapped.IsWithin(skipButton.Node) || tapped.IsWithin(instructionCard);
@@ -136,6 +182,7 @@ public sealed class TutorialManager(
         instructionCard.PopIn(CARD_POP_TIME);
         spotlight.ShowsHand = step.WaitForClick;
         SetSpotlightOnCurrentTarget();
+        PlaceCard();
         if (step is { WaitForClick: false, AutoAdvanceDelay: > 0 }) stepRoutine = RunAfter(step.AutoAdvanceDelay, NextStep);
         step.OnStepStart.Raise();
     }

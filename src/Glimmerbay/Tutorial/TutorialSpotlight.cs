@@ -4,6 +4,7 @@ namespace ZQ_Glimmerbay;
 /// Dims the window except for a hole over one target, at which a pulsing hand points. The pointer gets through only at the hole.
 /// Its element covers a screen canvas, so the hole is in stage units and stays on its target in any window.
 /// </summary>
+/// <param name="handIcon">Its origin is the fingertip, and its one child the picture of a hand that points up.</param>
 public sealed class TutorialSpotlight(Element handIcon) : Graphic
 {
     private const float ANIMATION_DURATION = 0.3f;
@@ -12,7 +13,9 @@ public sealed class TutorialSpotlight(Element handIcon) : Graphic
     private const float PULSE_SCALE = 1.25f;
     private const float PULSE_TIME = 0.5f;
 
-    private static readonly Vector2 HandOffset = new(64, -64);
+    /// <summary>The hand's turns, and the side of the hole it then lies on: below first, where it hides the least.</summary>
+    private static readonly (float Degrees, Vector2 Side)[] HandPoses =
+        [(0, -Vector2.UnitY), (180, Vector2.UnitY), (90, Vector2.UnitX), (-90, -Vector2.UnitX)];
 
     /// <summary>How much smaller than it was asked to be a hole ends up after an animated move.</summary>
     private static readonly Vector2 MoveShrink = new(32, 16);
@@ -45,6 +48,15 @@ public sealed class TutorialSpotlight(Element handIcon) : Graphic
         set => handIcon.Active = value;
     }
 
+    /// <summary>What the hand should leave in sight if it can, such as buttons; in the overlay's space.</summary>
+    public Func<IEnumerable<Rect>> KeepClear { get; init; } = () => [];
+
+    /// <summary>Where the hole is or is heading, in the overlay's space.</summary>
+    public Rect Destination => destination;
+
+    /// <summary>All that the shown hand covers at the height of its pulse, in the overlay's space.</summary>
+    public Rect? HandArea { get; private set; }
+
     /// <summary>The hole as it is drawn now, in the overlay's own space.</summary>
     private Rect Hole => Rect.Around(spotlightCenter, spotlightSize);
 
@@ -74,10 +86,28 @@ public sealed class TutorialSpotlight(Element handIcon) : Graphic
         if (!Element.TryScreenToLocal(onScreen.Min, out var min) || !Element.TryScreenToLocal(onScreen.Max, out var max)) return;
 
         move?.Kill();
-        destination = new Rect(min, max).Inflated(padding);
-        handIcon.Offset = destination.Center + HandOffset;
-        if (animate && IsLive) StartMove();
-        else SetHole(destination);
+        var requested = new Rect(min, max).Inflated(padding);
+        if (animate && IsLive) StartMove(requested);
+        else SetHole(destination = requested);
+        PlaceHand();
+    }
+
+    /// <summary>
+    /// Puts the fingertip at the edge of the hole with the hand outside it, wholly in the window and clear of
+    /// <see cref="KeepClear"/> if some side allows.
+    /// </summary>
+    public void PlaceHand()
+    {
+        var view = Element.Rect;
+        var keepClear = KeepClear().ToList();
+        var reach = handIcon.Children.OfType<Element>().FirstOrDefault() is { } picture ? picture.Rect.Moved(picture.Offset) : default;
+        var poses = Array.ConvertAll(HandPoses, pose => AgainstHole(Scaled(Turned(reach, pose.Degrees), PULSE_SCALE), pose.Side));
+        var chosen = Array.FindIndex(poses, pose => view.Encloses(pose.Area) && !keepClear.Exists(pose.Area.Overlaps));
+        if (chosen < 0) chosen = Math.Max(0, Array.FindIndex(poses, pose => view.Encloses(pose.Area)));
+
+        handIcon.Offset = poses[chosen].Tip;
+        handIcon.LocalRotation = Euler.Degrees(0, 0, HandPoses[chosen].Degrees);
+        HandArea = ShowsHand ? poses[chosen].Area : null;
     }
 
     public void SetCircularMask(bool isCircular)
@@ -135,6 +165,30 @@ public sealed class TutorialSpotlight(Element handIcon) : Graphic
 
     private static float RadiusOf(Rect hole) => Math.Min(hole.Width, hole.Height) / 2;
 
+    /// <summary>Where the tip goes so that a hand of this reach lies on that side of the hole, touching it.</summary>
+    private (Vector2 Tip, Rect Area) AgainstHole(Rect reach, Vector2 side)
+    {
+        var hole = destination;
+        var tip = (side.X, side.Y) switch
+        {
+            ( < 0, _) => new Vector2(hole.Min.X - reach.Max.X, hole.Center.Y),
+            ( > 0, _) => new Vector2(hole.Max.X - reach.Min.X, hole.Center.Y),
+            (_, < 0) => new Vector2(hole.Center.X, hole.Min.Y - reach.Max.Y),
+            _ => new Vector2(hole.Center.X, hole.Max.Y - reach.Min.Y),
+        };
+        return (tip, reach.Moved(tip));
+    }
+
+    private static Rect Scaled(Rect rect, float factor) => new(rect.Min * factor, rect.Max * factor);
+
+    private static Rect Turned(Rect rect, float degrees)
+    {
+        var turn = Matrix3x2.CreateRotation(float.DegreesToRadians(degrees));
+        Vector2[] corners = [rect.Min, rect.Max, new(rect.Min.X, rect.Max.Y), new(rect.Max.X, rect.Min.Y)];
+        var turned = Array.ConvertAll(corners, corner => Vector2.Transform(corner, turn));
+        return new Rect(turned.Aggregate(Vector2.Min), turned.Aggregate(Vector2.Max));
+    }
+
     /// <summary>Until the material is made, the hole is the gap between four plain bands.</summary>
     private void DrawBands(in Painter painter, Rect sheet)
     {
@@ -153,10 +207,10 @@ public sealed class TutorialSpotlight(Element handIcon) : Graphic
     }
 
     /// <summary>The overlay lifts while its hole travels, which shows the player what the last tap did.</summary>
-    private void StartMove()
+    private void StartMove(Rect requested)
     {
         var from = Hole;
-        var to = destination = Rect.Around(destination.Center, destination.Size - MoveShrink);
+        var to = destination = Rect.Around(requested.Center, requested.Size - MoveShrink);
         canvasGroup.Alpha = 0;
         move = Tween.Value(this, 0, 1, ANIMATION_DURATION, Slide).Eased(ANIMATION_CURVE).InRealTime()
             .OnComplete(() => canvasGroup.Alpha = 1);

@@ -70,4 +70,48 @@ public class HammerTests
         Assert.Equal(63, game.Stacks.Sum(stack => stack.Count));
         Assert.Empty(Scene.FindAll<HammerAnimation>());
     }
+
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    [InlineData(400, 1200)]
+    [InlineData(2560, 1080)]
+    public void The_swing_and_the_impact_stay_in_the_window_over_every_container(int width, int height)
+    {
+        using var game = PowerUpGame.With([.. Enumerable.Repeat("3*4", BoardLayout.CONTAINER_COUNT)]);
+        game.Host.ScreenSize = new Vector2(width, height);
+        game.SetStock(PowerUpType.Hammer, BoardLayout.CONTAINER_COUNT);
+        var list = new DrawList();
+
+        for (var container = 0; container < BoardLayout.CONTAINER_COUNT; container++)
+        {
+            game.Press("Hammer").TapContainer(container);
+            var framesWithHammer = 0;
+            for (var frame = 0; frame < 2.4f / game.FrameTime; frame++)
+            {
+                game.Step().App.Draw(list);
+                var hammer = list.Models.Where(model => model.Mesh == HammerMesh.Mesh).ToList();
+                framesWithHammer += hammer.Count;
+                var corners = hammer.SelectMany(model => model.Mesh.Vertices.Select(vertex => ToScreen(vertex.Position, model.World * list.ViewProjection)))
+                    .Concat(list.Overlay.Where(draw => draw.Colors.Top.A > 0 || draw.Colors.Bottom.A > 0).SelectMany(Corners));
+                Assert.All(corners, point => Assert.True(
+                    Math.Max(Math.Abs(point.X), Math.Abs(point.Y)) <= 1.001f, $"Container {container}, {frame} frames in: out at {point}"));
+            }
+
+            Assert.True(framesWithHammer > 60);
+            Assert.Equal("", game.Board[container]);
+        }
+    }
+
+    private static Vector2 ToScreen(Vector3 point, Matrix4x4 toClip)
+    {
+        var clip = Vector4.Transform(new Vector4(point, 1), toClip);
+        return new Vector2(clip.X, clip.Y) / clip.W;
+    }
+
+    private static IEnumerable<Vector2> Corners(FlatDraw draw) =>
+        from x in (float[])[draw.Rect.Min.X, draw.Rect.Max.X]
+        from y in (float[])[draw.Rect.Min.Y, draw.Rect.Max.Y]
+        select ToScreen(new Vector3(x, y, 0), draw.ToClip);
 }

@@ -23,15 +23,16 @@ public class OnboardingTests
     }
 
     [Fact]
-    public void The_popup_leaves_after_four_real_seconds_and_never_returns()
+    public void The_popup_stays_until_the_player_continues_and_never_returns()
     {
         using var game = GameDriver.Start();
         Clock.Scale = 0;
 
         Introduce("Hammer").Wait(2);
-        Introduce("FreeMove").Wait(3.9f);
+        Introduce("FreeMove").Wait(12);
         Assert.Equal("\nFREE MOVE\nUNLOCKED", game.TextOf("Onboarding/Name"));
-        Assert.False(game.Wait(0.2f).Shows("Onboarding"));
+        Assert.True(game.Shows("Onboarding"));
+        Assert.False(game.Press("Continue").Wait(0.6f).Shows("Onboarding"));
 
         Assert.False(Introduce("Hammer").Wait(1).Shows("Onboarding"));
         game.Relaunch();

@@ -110,6 +110,51 @@ public class TutorialTests
 
     public static TheoryData<int> Seeds => [.. Enumerable.Range(0, 20)];
 
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    [InlineData(400, 1200)]
+    [InlineData(2560, 1080)]
+    public void The_card_and_the_hand_keep_clear_of_each_step_target_and_of_the_board_buttons(int width, int height)
+    {
+        using var game = NewPlayer();
+        game.Host.ScreenSize = new Vector2(width, height);
+        var screen = new Rect(Vector2.Zero, Screen.Size).Inflated(1);
+
+        while (Tutorial.CurrentStep is { } step)
+        {
+            game.Wait(0.4f);
+            for (var frame = 0; frame < 60; frame++)
+            {
+                var card = game.Require("TutorialCard").GetAllInChildren<Graphic>().Concat(game.Require("Skip").GetAllInChildren<Graphic>())
+                    .Where(graphic => graphic.IsLive).Select(graphic => graphic.Element.ScreenRect).Aggregate((a, b) => a.Union(b));
+                var hand = game.Find("Hand/Picture")?.ScreenRect;
+                var target = step.TargetElement!.ScreenRect;
+                var buttons = game.Stacks.SelectMany(stack => stack.Node.GetAllInChildren<Button>())
+                    .Where(button => button.IsLive).Select(button => button.Element.ScreenRect).ToList();
+                Assert.NotEmpty(buttons);
+
+                Assert.True(screen.Encloses(card), $"{step.StepName}: the card leaves the window");
+                Assert.False(card.Overlaps(target), $"{step.StepName}: the card covers the target");
+                Assert.DoesNotContain(buttons, card.Overlaps);
+                if (hand is { } shown)
+                {
+                    Assert.True(screen.Encloses(shown), $"{step.StepName}: the hand leaves the window");
+                    Assert.False(shown.Overlaps(target), $"{step.StepName}: the hand covers the target");
+                    Assert.False(shown.Overlaps(card), $"{step.StepName}: the hand covers the card");
+                    Assert.DoesNotContain(buttons, shown.Overlaps);
+                }
+
+                game.Step();
+            }
+
+            FollowInstruction(game);
+        }
+
+        AssertIsOver(game.Wait(1));
+    }
+
     private static GameDriver NewPlayer()
     {
         var game = GameDriver.Start(fresh => fresh.WithPrefs((TutorialManager.TUTORIAL_COMPLETE_KEY, 0)));
