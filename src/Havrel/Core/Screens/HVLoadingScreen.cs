@@ -1,29 +1,56 @@
 using Havrel.Analytics;
 using Havrel.Mediation;
 using Havrel.Tools.Effects;
+using Havrel.UserConsent.GDPR;
 
 namespace Havrel.Core;
 
-/// <summary>Covers the app while the module tree starts, and never for long.</summary>
+/// <summary>Covers the app while the module tree starts: long enough to be read, and never for long.</summary>
 public sealed class HVLoadingScreen : Component
 {
-    private float startTime;
+    /// <summary>How long the house screen shows the app's name before it closes, or lets a window cover it.</summary>
+    public const float TITLE_TIME = 1.2f;
+
+    private const float FADE_TIME = 0.35f;
+
+    private static readonly PerLaunch<HVLoadingScreen?> shown = new();
+
+    private float? startTime;
     private float initCounter;
     private bool isWaitingForAppOpen;
     private bool closesOnFailure;
+    private bool isClosed;
 
     public Image? ProgressBar { get; init; }
     public LoadedAction ActionWhenLoaded { get; init; } = LoadedAction.ClosePanel;
     public ProgressMode ProgressMode { get; init; }
     public float MaxLoadingTime { get; init; } = 10;
 
+    /// <summary>The screen stays at least this long, and its bar fills no faster, even when everything is up at once.</summary>
+    public float MinLoadingTime { get; init; }
+
     /// <summary>Builds what follows the screen, for <see cref="LoadedAction.LoadNextScene"/>.</summary>
     public Action? NextScene { get; init; }
+
+    /// <summary>
+    /// Seconds until the shown loading screen has been up for its <see cref="MinLoadingTime"/>. A window that opens at launch
+    /// waits this long, so that the app's name is seen before it is covered.
+    /// </summary>
+    public static float TimeUntilReadable =>
+        IsShown ? Math.Max(0, shown.Value!.MinLoadingTime - shown.Value.Elapsed)
+            : 0;
+
+    /// <summary>Whether a loading screen covers the app.</summary>
+    public static bool IsShown => shown.Value is { IsLive: true, isClosed: false };
+
+    /// <summary>Seconds since the screen's first frame.</summary>
+    private float Elapsed => startTime is { } start ? Clock.Time - start : 0;
 
     /// <summary>Builds the screen in the house style, with the app's logo and name above the bar.</summary>
     public static HVLoadingScreen Create(string title, float maxLoadingTime)
     {
         var canvas = HVCanvas.Create("LoadingScreen", HVCanvas.LOADING);
+        canvas.Add(new Group());
         canvas.AddSheet("Backdrop", new(0x114566, 0x1E9BA5));
         var rays = canvas.AddImage("Rays", Sprite.Named("rays"), Color.White.WithAlpha(0.14f), 0, 260, 1000, 1000);
         rays.Node.Add(new TransformRotation { RotationSpeed = -14, Z = true });
@@ -33,24 +60,13 @@ public sealed class HVLoadingScreen : Component
         canvas.AddLabel("Status", "Loading...", 46, 0, -560);
         var bar = canvas.AddBar("Progress", new(0x8AF6FF, 0x1CCFE6), 0, -470, 700, 60);
         bar.Fill = 0;
-        return canvas.Add(new HVLoadingScreen { ProgressBar = bar, MaxLoadingTime = maxLoadingTime });
+        return canvas.Add(new HVLoadingScreen { ProgressBar = bar, MaxLoadingTime = maxLoadingTime, MinLoadingTime = TITLE_TIME });
     }
 
-    /// <summary>Ends the screen, once.</summary>
-    public void Close()
-    {
-        if (!Node.Active) return;
-        Node.Active = false;
-        if (ActionWhenLoaded == LoadedAction.LoadNextScene && NextScene is not null)
-        {
-            Node.Destroy();
-            App.Current.Post(() => Scene.Assemble(NextScene));
-        }
+    /// <summary>Ends the screen at once.</summary>
+    public void Close() => End(fades: false);
 
-        var totalTime = Clock.Time - startTime;
-        HVAnalytics.NewDesignEvent("LoadingScreenCompleted", totalTime);
-        Log.Info($"[HVLoadingScreen] Loading screen completed in {totalTime.ToString(CultureInfo.InvariantCulture)} seconds.");
-    }
+    protected override void OnCreate() => shown.Value = this;
 
     protected override void OnFirstFrame()
     {
@@ -62,15 +78,50 @@ public sealed class HVLoadingScreen : Component
 
     protected override void OnFrame()
     {
+        if (isClosed) return;
         var core = HVCore.Instance;
-        ProgressBar?.Fill = ProgressMode == ProgressMode.LoadWithInit
-            ? core.TotalSubModulesCompleted / Math.Max(1, core.TotalSubModules)
-            : ProgressBar.Fill + Clock.Delta / MaxLoadingTime;
+        var elapsed = Elapsed;
+        var isReadable = elapsed >= MinLoadingTime;
+        if (ProgressBar is not null)
+        {
+            var fill = ProgressMode == ProgressMode.LoadWithInit
+                ? core.TotalSubModulesCompleted / Math.Max(1, core.TotalSubModules)
+                : ProgressBar.Fill + Clock.Delta / MaxLoadingTime;
+            ProgressBar.Fill = isReadable ? fill : Math.Min(fill, elapsed / MinLoadingTime);
+        }
+
         if (isWaitingForAppOpen) return;
 
-        initCounter += Clock.Delta;
+        // The wait for a player who reads the consent window is no slow service.
+        if (!HVGDPRDisplayAbstract.IsAnyShown) initCounter += Clock.Delta;
         var isDone = closesOnFailure ? core.InitializationStatus == InitializationStatus.COMPLETED : core.IsInitialized;
-        if (isDone || initCounter >= MaxLoadingTime) Close();
+        if ((isDone && isReadable) || initCounter >= MaxLoadingTime) End(fades: true);
+    }
+
+    /// <summary>Ends the screen once. It fades away when it can, letting taps through meanwhile.</summary>
+    private void End(bool fades)
+    {
+        if (isClosed || !Node.Active) return;
+        isClosed = true;
+        var totalTime = Elapsed;
+        HVAnalytics.NewDesignEvent("LoadingScreenCompleted", totalTime);
+        Log.Info($"[HVLoadingScreen] Loading screen completed in {totalTime.ToString(CultureInfo.InvariantCulture)} seconds.");
+
+        if (ActionWhenLoaded == LoadedAction.LoadNextScene && NextScene is not null)
+        {
+            Node.Active = false;
+            Node.Destroy();
+            App.Current.Post(() => Scene.Assemble(NextScene));
+        }
+        else if (fades && Node.Get<Group>() is { } group)
+        {
+            (group.Interactable, group.BlocksPointer) = (false, false);
+            group.TweenAlpha(0, FADE_TIME).InRealTime().OnComplete(() => Node.Active = false);
+        }
+        else
+        {
+            Node.Active = false;
+        }
     }
 
     /// <summary>Holds the screen until the first app-open ad has had its chance, or has been silent for too long.</summary>

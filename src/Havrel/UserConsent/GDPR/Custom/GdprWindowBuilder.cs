@@ -20,14 +20,15 @@ public static class GdprWindowBuilder
 
     private static HVGdprDisplaySimple BuildSimple(Element canvas, GdprFlexibility flexibility)
     {
-        var window = AddWindow(canvas);
-        var choices = AddChoices(window, flexibility);
-        return canvas.Add(new HVGdprDisplaySimple(choices) { Flexibility = flexibility, Window = window });
+        var dialog = AddDialog(canvas);
+        var choices = AddChoices(dialog.Window, flexibility);
+        return canvas.Add(new HVGdprDisplaySimple(choices) { Flexibility = flexibility, Window = dialog.Window, Dim = dialog.Dim });
     }
 
     private static HVGdprDisplaySimpleWithSettings BuildWithSettings(Element canvas, GdprFlexibility flexibility)
     {
-        var window = AddWindow(canvas);
+        var dialog = AddDialog(canvas);
+        var window = dialog.Window;
         var welcome = window.AddElement("Welcome");
         welcome.AddIcon("Glow", "glow", 0, 350, 460).Color = Theme.Gold.WithAlpha(0.7f);
         welcome.AddImage("BadgeLip", Sprite.Pill, Skin.Blue.Lip, 0, 338, 250, 250);
@@ -47,6 +48,7 @@ public static class GdprWindowBuilder
         {
             Flexibility = flexibility,
             Window = window,
+            Dim = dialog.Dim,
             FirstFrame = welcome,
             SecondFrame = settings,
 
@@ -57,7 +59,7 @@ public static class GdprWindowBuilder
         });
     }
 
-    private static Element AddWindow(Element canvas) => canvas.AddDialog("Dialog", "Your privacy", WIDTH, HEIGHT).Window;
+    private static Dialog AddDialog(Element canvas) => canvas.AddDialog("Dialog", "Your privacy", WIDTH, HEIGHT);
 
     private static GdprChoices AddChoices(Element page, GdprFlexibility flexibility)
     {
