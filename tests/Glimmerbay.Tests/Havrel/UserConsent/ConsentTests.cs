@@ -83,6 +83,18 @@ public sealed class ConsentTests : IDisposable
         Assert.Equal(lookup is "<html>" or "{}", game.TakeErrors().Count > 0);
     }
 
+    [Fact]
+    public void The_window_links_to_the_privacy_policy_in_the_settings_when_that_is_a_web_address()
+    {
+        game.Launch().Wait(UNTIL_ASKED).Press("PrivacyLink").Wait(0.5f);
+        Assert.EndsWith("\nhttps://glimmerbay.example/privacy", game.TextOf("OtherAppNotice/Message"));
+
+        const string SETTINGS = "Havrel/HVCustomGDPRSettings.json";
+        game.WithContent(SETTINGS, json => json.Replace("https://glimmerbay.example/privacy", "file:///etc/passwd")).Relaunch();
+        Assert.True(game.Wait(UNTIL_ASKED).Shows(WINDOW));
+        Assert.False(game.Shows("PrivacyLink"));
+    }
+
     [Theory]
     [InlineData("2")]
     [InlineData("3")]
