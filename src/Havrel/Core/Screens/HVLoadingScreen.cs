@@ -12,6 +12,9 @@ public sealed class HVLoadingScreen : Component
     public const float TITLE_TIME = 1.2f;
 
     private const float FADE_TIME = 0.35f;
+    private const float BAR_WIDTH = 700;
+    private const float BAR_HEIGHT = 60;
+    private const float GLINT_WIDTH = 60;
 
     private static readonly PerLaunch<HVLoadingScreen?> shown = new();
 
@@ -51,15 +54,27 @@ public sealed class HVLoadingScreen : Component
     {
         var canvas = HVCanvas.Create("LoadingScreen", HVCanvas.LOADING);
         canvas.Add(new Group());
-        canvas.AddSheet("Backdrop", new(0x114566, 0x1E9BA5));
+        var backdrop = canvas.AddElement("Backdrop").Stretched();
+        backdrop.Add(new Tools.Effects.Gradient(Sprite.Solid, Color.Hex(0x0E3A5A), Color.Hex(0x22A7AE))
+        {
+            GradientDir = GradientDir.DiagonalLeftToRight,
+            BlocksPointer = true,
+        });
         var rays = canvas.AddImage("Rays", Sprite.Named("rays"), Color.White.WithAlpha(0.14f), 0, 260, 1000, 1000);
         rays.Node.Add(new TransformRotation { RotationSpeed = -14, Z = true });
         canvas.AddIcon("Logo", "logo", 0, 250, 440).Node.Add(
             new Oscillator { MovementVector = new Vector3(0, 20, 0), Local = true });
         canvas.AddLabel("Title", title, 150, 0, -120, 980).Color = Theme.Gold;
         canvas.AddLabel("Status", "Loading...", 46, 0, -560);
-        var bar = canvas.AddBar("Progress", new(0x8AF6FF, 0x1CCFE6), 0, -470, 700, 60);
+        var bar = canvas.AddBar("Progress", new(0x8AF6FF, 0x1CCFE6), 0, -470, BAR_WIDTH, BAR_HEIGHT);
         bar.Fill = 0;
+
+        // A glint sweeps along the bar again and again, even while the bar waits. Its lane stops short of the round ends.
+        var lane = bar.Node.Parent!.AddElement("GlintLane", 0, 0, BAR_WIDTH - BAR_HEIGHT, BAR_HEIGHT);
+        lane.Add(new Mask());
+        var glint = lane.AddImage("Glint", Sprite.Solid, Color.White.WithAlpha(0.22f), -lane.Size.X / 2 - GLINT_WIDTH, 0, 36, 90);
+        glint.Element.LocalRotation = Euler.Degrees(0, 0, -25);
+        glint.Node.Add(new TransformTranslation { MovementVector = new Vector3(lane.Size.X + 2 * GLINT_WIDTH, 0, 0), Local = true });
         return canvas.Add(new HVLoadingScreen { ProgressBar = bar, MaxLoadingTime = maxLoadingTime, MinLoadingTime = TITLE_TIME });
     }
 
