@@ -65,12 +65,16 @@ public sealed class HVQAModeFloatingMenu : Component
     /// <summary>The menu takes its place when it is first shown, before it can be seen or clicked.</summary>
     protected override void OnEnable() => PlaceOnce();
 
-    /// <summary>A window that shrinks must not leave the menu outside.</summary>
+    /// <summary>A menu in the lower half keeps its distance from the bottom edge when the window changes, and stays inside.</summary>
     protected override void OnFrame()
     {
         PlaceOnce();
-        if (isPlaced && Area != clampedFor) KeepOnScreen();
+        if (!isPlaced || Area == clampedFor) return;
+        if (clampedFor.Y > 0 && IsInLowerHalf(clampedFor)) menu.Offset -= new Vector2(0, Area.Y - clampedFor.Y);
+        KeepOnScreen();
     }
+
+    private bool IsInLowerHalf(Vector2 area) => menu.Offset.Y - menu.Size.Y / 2 < -area.Y / 2;
 
     private void PlaceOnce()
     {
@@ -92,7 +96,7 @@ public sealed class HVQAModeFloatingMenu : Component
     {
         isExpanded = !isExpanded;
         expandCollapseImage.Sprite = Sprite.Named(isExpanded ? "chevron-up" : "menu");
-        float? bottom = menu.Offset.Y - menu.Size.Y / 2 < -Area.Y / 2 ? menu.Offset.Y - menu.Size.Y : null;
+        float? bottom = IsInLowerHalf(Area) ? menu.Offset.Y - menu.Size.Y : null;
         ViewAnimation.AnimateRectHeight(this, Height, FOLD_TIME, () =>
         {
             if (bottom is { } y) menu.Offset = menu.Offset with { Y = y + menu.Size.Y };

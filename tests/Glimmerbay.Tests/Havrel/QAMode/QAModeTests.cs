@@ -137,6 +137,11 @@ public sealed class QAModeTests : IDisposable
 
         game.Press("Expand").Wait(0.5f);
         Assert.Equal(start, game.Require("FloatingMenu").ScreenRect);
+
+        // In a taller window it stays as far above the bottom edge, beside the buttons that keep to that edge.
+        var aboveBottom = start.Min.Y / Canvas.PixelScale;
+        game.Host.ScreenSize = new Vector2(400, 1100);
+        Assert.Equal(aboveBottom, game.Step(2).Require("FloatingMenu").ScreenRect.Min.Y / Canvas.PixelScale, 0.5f);
     }
 
     [Fact]
