@@ -39,9 +39,7 @@ public sealed class HVLoadingScreen : Component
     /// Seconds until the shown loading screen has been up for its <see cref="MinLoadingTime"/>. A window that opens at launch
     /// waits this long, so that the app's name is seen before it is covered.
     /// </summary>
-    public static float TimeUntilReadable =>
-        IsShown ? Math.Max(0, shown.Value!.MinLoadingTime - shown.Value.Elapsed)
-            : 0;
+    public static float TimeUntilReadable => IsShown ? Math.Max(0, shown.Value!.MinLoadingTime - shown.Value.Elapsed) : 0;
 
     /// <summary>Whether a loading screen covers the app.</summary>
     public static bool IsShown => shown.Value is { IsLive: true, isClosed: false };
