@@ -1,5 +1,6 @@
 using Glimmerbay.Desktop.StandIns;
 using Havrel.Core;
+using Havrel.Tools;
 using Havrel.UserConsent.GDPR;
 
 namespace Glimmerbay.Driver;
@@ -11,6 +12,9 @@ public sealed partial class GameDriver : SceneDriver
     public GameDriver() : base(GameScene.Build)
     {
         LocalServices.Register(Host);
+
+        // A web page that the game opens is shown as its address, and never starts a browser.
+        Host.Services.Set<IUrlOpener>(new LocalOtherApps());
         Host.Services.Set<IEnvironmentVariables>(Environment);
         Host.Services.Set<IVibrator>(Vibrator);
     }

@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Glimmerbay.Desktop;
 using Glimmerbay.Desktop.Rendering;
 using SkiaSharp;
 
 namespace Glimmerbay.Driver;
 
-/// <summary>Draws a headless scene with the desktop's own renderer, off screen. It needs a display, if only a virtual one.</summary>
+/// <summary>Draws a headless scene with the desktop's own renderer, off screen, on the caller's display or a virtual one.</summary>
 public static class Photography
 {
     private static readonly BlockingCollection<Task> Jobs = [];
@@ -40,8 +41,22 @@ public static class Photography
 
     private static Renderer OpenRenderer()
     {
+        // Without a display of the caller's, one of its own lives as long as the renderer, which is as long as the process.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            var display = new VirtualDisplay(endsWithItsClient: true);
+            Environment.SetEnvironmentVariable("DISPLAY", display.Name);
+
+            // The window library reads the native environment, which the line above leaves as it was.
+            if (SetNativeVariable("DISPLAY", display.Name, overwrite: 1) != 0) throw new InvalidOperationException("DISPLAY is not set.");
+        }
+
         SceneDriver.Artwork.LoadDrawings();
         GameWindow.ConnectToDisplay();
         return new Renderer(new GameWindow(size: null).Gl, SceneDriver.Artwork);
     }
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetNativeVariable(string name, string value, int overwrite);
 }

@@ -5,14 +5,26 @@ namespace Glimmerbay.Driver;
 /// <summary>An Xvfb server of its own, with a mouse to click and a screen to read.</summary>
 public sealed class VirtualDisplay : IDisposable
 {
-    private readonly DirectoryInfo screenDirectory = Directory.CreateTempSubdirectory("glimmerbay-screen-");
+    private readonly DirectoryInfo? screenDirectory;
     private readonly Process server;
 
-    public VirtualDisplay(int width = 540, int height = 960)
+    /// <param name="endsWithItsClient">
+    /// Whether the server quits when its last client leaves, however that one ends, which leaves no screen to read.
+    /// </param>
+    public VirtualDisplay(int width = 540, int height = 960, bool endsWithItsClient = false)
     {
         Size = new Vector2(width, height);
-        string[] arguments =
-            ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-noreset", "-nocursor", "-fbdir", screenDirectory.FullName];
+        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nocursor"];
+        if (endsWithItsClient)
+        {
+            arguments = [.. arguments, "-terminate"];
+        }
+        else
+        {
+            screenDirectory = Directory.CreateTempSubdirectory("glimmerbay-screen-");
+            arguments = [.. arguments, "-noreset", "-fbdir", screenDirectory.FullName];
+        }
+
         server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
         server.BeginErrorReadLine();
         Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
@@ -35,7 +47,8 @@ public sealed class VirtualDisplay : IDisposable
         }
     }
 
-    private string ScreenFile => Path.Combine(screenDirectory.FullName, "Xvfb_screen0");
+    private string ScreenFile =>
+        Path.Combine(screenDirectory?.FullName ?? throw new InvalidOperationException("This display keeps no screen."), "Xvfb_screen0");
 
     /// <summary>The screen's pixels, four bytes each, behind a short header.</summary>
     public byte[] ReadScreen() => File.ReadAllBytes(ScreenFile);
@@ -54,6 +67,6 @@ public sealed class VirtualDisplay : IDisposable
         ChildProcess.Signal(server, "TERM");
         server.WaitForExit();
         server.Dispose();
-        screenDirectory.Delete(recursive: true);
+        screenDirectory?.Delete(recursive: true);
     }
 }

@@ -44,6 +44,6 @@ public static class LocalServices
         var otherApps = new LocalOtherApps();
         services.Set<IShareSheet>(otherApps);
         services.Set<IAppStorePlugin>(otherApps);
-        services.Set<IUrlOpener>(otherApps);
+        services.Set<IUrlOpener>(new DesktopBrowser(otherApps));
     }
 }

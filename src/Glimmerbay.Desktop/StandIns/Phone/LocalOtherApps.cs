@@ -14,7 +14,7 @@ public sealed class LocalOtherApps : IShareSheet, IAppStorePlugin, IUrlOpener
     public void OpenInAppStore(string link, Action closed) =>
         Show("App store", "download", "A phone would now open", link, closed);
 
-    public void OpenUrl(string url) => Show("Web page", "info", "A phone would now open", url);
+    public void OpenUrl(string url) => Show("Web page", "info", "Open this page in a browser:", url);
 
     private static void Show(string title, string art, string lead, string address, Action? closed = null)
     {

@@ -14,9 +14,9 @@ public sealed class HVQAModeAdsToggle : Component
     {
         this.readWritePrefs = readWritePrefs;
         var (face, size) = (button.Element, button.Element.Size);
-        adsOnImage = face.AddImage("On", Sprite.Rounded(28), new Gradient(0x217A44, 0x14552E), 0, 0, size.X, size.Y);
-        adsOffImage = face.AddImage("Off", Sprite.Rounded(28), new Gradient(0x9A2F3F, 0x6A1C2A), 0, 0, size.X, size.Y);
-        adsText = face.AddElement("AdsText", 0, 2).Add(new Label("", 36));
+        adsOnImage = AddTile(face, "On", Skin.Green.Face.Bottom, size);
+        adsOffImage = AddTile(face, "Off", Skin.Red.Face.Bottom, size);
+        adsText = face.AddElement("AdsText", 0, 2).Add(new Label("", 36) { OutlineColor = Theme.Ink });
         var strike = face.AddImage("Strike", Sprite.Pill, AdsOffTextColor.WithAlpha(0.7f), 0, 0, 88, 5).Element;
         strike.SetParent(adsOffImage.Node);
         strike.LocalRotation = Euler.Degrees(0, 0, 35);
@@ -44,6 +44,15 @@ public sealed class HVQAModeAdsToggle : Component
     private static Color AdsOffTextColor => new(1, 0.7058824f, 0.7058824f);
 
     protected override void OnEnable() => Redraw();
+
+    /// <summary>A dark tile, on which the bright text reads, with a rim in the colour of the state.</summary>
+    private static Image AddTile(Element face, string name, Color rim, Vector2 size)
+    {
+        const float RIM = 7;
+        var tile = face.AddImage(name, Sprite.Rounded(28), rim, 0, 0, size.X, size.Y);
+        tile.Element.AddImage("Inside", Sprite.Rounded(22), new Gradient(0x1D4261, 0x0F2A40), 0, 0, size.X - 2 * RIM, size.Y - 2 * RIM);
+        return tile;
+    }
 
     private void Redraw()
     {

@@ -10,15 +10,22 @@ public sealed class HVQAModeFloatingMenu : Component
     private const float SCREEN_MARGIN = 40;
     private const float FOLD_TIME = 0.2f;
 
+    /// <summary>
+    /// Where the menu starts: at the right edge, this far above the bottom one, beside the power-up row. An app's buttons
+    /// and its popups' buttons leave that corner free, and so do the log window and the debug menu.
+    /// </summary>
+    private const float START_ABOVE_BOTTOM = 206;
+
     private readonly Element menu;
     private readonly Image expandCollapseImage;
     private Vector2 clampedFor;
     private bool isExpanded;
+    private bool isPlaced;
 
     public HVQAModeFloatingMenu(Element menu, HVDebugConsoleBuilder debugMenu)
     {
         this.menu = menu.Pinned(1, 1);
-        (menu.Offset, menu.Size) = (new Vector2(-SCREEN_MARGIN, -270), new Vector2(HANDLE_SIZE + 2 * PADDING, Height));
+        menu.Size = new Vector2(HANDLE_SIZE + 2 * PADDING, Height);
         menu.Add(new Mask());
         AddHandle(menu.AddImage("Background", Sprite.Rounded(38), Theme.Ink.WithAlpha(0.92f))).Element.Stretched();
         var column = menu.AddElement("Handles").Pinned(0.5f, 1);
@@ -55,10 +62,25 @@ public sealed class HVQAModeFloatingMenu : Component
         else HVCore.Instance.RemoveAds();
     }
 
-    /// <summary>A window that shrinks must not leave the menu outside.</summary>
+    /// <summary>The menu takes its place when it is first shown, before it can be seen or clicked.</summary>
+    protected override void OnEnable() => PlaceOnce();
+
+    /// <summary>A menu in the lower half keeps its distance from the bottom edge when the window changes, and stays inside.</summary>
     protected override void OnFrame()
     {
-        if (Area != clampedFor) KeepOnScreen();
+        PlaceOnce();
+        if (!isPlaced || Area == clampedFor) return;
+        if (clampedFor.Y > 0 && IsInLowerHalf(clampedFor)) menu.Offset -= new Vector2(0, Area.Y - clampedFor.Y);
+        KeepOnScreen();
+    }
+
+    private bool IsInLowerHalf(Vector2 area) => menu.Offset.Y - menu.Size.Y / 2 < -area.Y / 2;
+
+    private void PlaceOnce()
+    {
+        if (isPlaced || Area.Y <= 0) return;
+        isPlaced = true;
+        menu.Offset = new Vector2(-SCREEN_MARGIN, START_ABOVE_BOTTOM + menu.Size.Y - Area.Y);
     }
 
     private UIDrag AddHandle(Image face)
@@ -69,11 +91,17 @@ public sealed class HVQAModeFloatingMenu : Component
         return handle;
     }
 
+    /// <summary>A menu in the lower half folds about its bottom edge, so that it comes back to where it was.</summary>
     private void ToggleExpanded()
     {
         isExpanded = !isExpanded;
         expandCollapseImage.Sprite = Sprite.Named(isExpanded ? "chevron-up" : "menu");
-        ViewAnimation.AnimateRectHeight(this, Height, FOLD_TIME, KeepOnScreen);
+        float? bottom = IsInLowerHalf(Area) ? menu.Offset.Y - menu.Size.Y : null;
+        ViewAnimation.AnimateRectHeight(this, Height, FOLD_TIME, () =>
+        {
+            if (bottom is { } y) menu.Offset = menu.Offset with { Y = y + menu.Size.Y };
+            KeepOnScreen();
+        });
     }
 
     private void KeepOnScreen()

@@ -23,8 +23,9 @@ public sealed class HVDebugConsoleBuilder : Component
         AddArrow("Previous", "chevron-left", -290, ShowPrevious);
         AddArrow("Next", "chevron-right", 290, ShowNext);
         console = window.AddElement("Console").Add(new HVDebugConsole { View = LogView.Create(window, 0, -220, 930, 860) });
-        window.AddButton("Clear", "Clear", Skin.Orange, -230, -732, 420, 104).OnClick(console.Clear);
-        window.AddButton("AllLogs", "All logs", Skin.Navy, 230, -732, 420, 104).OnClick(ToggleLogsUI);
+        // The buttons leave the lower right corner free, where the QA menu starts.
+        window.AddButton("Clear", "Clear", Skin.Orange, -180, -732, 340, 104).OnClick(console.Clear);
+        window.AddButton("AllLogs", "All logs", Skin.Navy, 180, -732, 340, 104).OnClick(ToggleLogsUI);
 
         void AddArrow(string name, string art, float x, Action turnPage)
         {

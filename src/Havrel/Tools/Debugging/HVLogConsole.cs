@@ -40,12 +40,13 @@ public sealed class HVLogConsole : Component
         view = LogView.Create(dialog.Window, 0, 50, 930, 1380);
         foreach (var (_, entry) in entries) view.Add(LogLine.Of(entry));
 
-        dialog.Window.AddButton("Clear", "Clear", Skin.Orange, -230, -728, 420, 110).OnClick(() =>
+        // The buttons leave the lower right corner free, where the QA menu starts.
+        dialog.Window.AddButton("Clear", "Clear", Skin.Orange, -180, -728, 340, 110).OnClick(() =>
         {
             entries.Clear();
             view.Clear();
         });
-        var share = dialog.Window.AddButton("Share", "Share", Skin.Green, 230, -728, 420, 110);
+        var share = dialog.Window.AddButton("Share", "Share", Skin.Green, 180, -728, 340, 110);
         share.AddIcon("share");
         share.OnClick(ShareRequested.Raise);
         return canvas;

@@ -8,6 +8,9 @@ public sealed class LogView(ScrollView list) : Component
     private const float FONT_SIZE = 30;
     private const float MARGIN = 20;
 
+    /// <summary>The lines stop this short of the right edge, where the QA menu's column runs over the tools' windows.</summary>
+    private const float MENU_ROOM = 100;
+
     private readonly Queue<LogLine> lines = new();
     private readonly List<Label> rows = [];
     private bool isStale;
@@ -15,7 +18,7 @@ public sealed class LogView(ScrollView list) : Component
     public static LogView Create(Element parent, float x, float y, float width, float height)
     {
         var well = parent.AddImage("Log", Sprite.Rounded(28), Color.Hex(0x0B2236), x, y, width, height).Element;
-        return well.Add(new LogView(well.AddScrollView("Lines", 0, 0, width - MARGIN, height - MARGIN, spacing: 10)));
+        return well.Add(new LogView(well.AddScrollView("Lines", -MENU_ROOM / 2, 0, width - MARGIN - MENU_ROOM, height - MARGIN, spacing: 10)));
     }
 
     public void Add(LogLine line)

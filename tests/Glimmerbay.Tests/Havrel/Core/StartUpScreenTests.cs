@@ -1,3 +1,4 @@
+using System.Globalization;
 using Havrel.Core;
 using Havrel.Mediation;
 
@@ -12,11 +13,11 @@ public class StartUpScreenTests
     public void The_loading_screen_covers_the_game_until_the_modules_are_up_and_the_start_is_reported()
     {
         using var game = GameDriver.Start(game => game.SkipsLoadingScreen = false);
-        Assert.InRange(game.Require("Progress/Fill").Require<Image>().Fill, 0.1f, 0.99f);
+        Assert.InRange(game.Wait(0.2f).Require("Progress/Fill").Require<Image>().Fill, 0.1f, 0.99f);
         game.Tap(game.Require("Deal").ScreenRect.Center);
         Assert.True(UIClickBlocker.IsAnyUIBlocking());
 
-        game.WaitUntil(() => HavrelSDK.IsInitialized, seconds: 1).Step(2);
+        game.WaitUntil(() => HavrelSDK.IsInitialized, seconds: 1).Wait(HVLoadingScreen.TITLE_TIME + 0.5f);
         Assert.False(game.Shows("LoadingScreen") || game.Shows("UpdatePopup") || game.Shows("NoInternetPopup"));
         Assert.Equal(16, HVCore.Instance.TotalSubModules);
 
@@ -24,6 +25,28 @@ public class StartUpScreenTests
         Assert.Single(Sent(game, "HardwareInfo {Type=Desktop "));
         Assert.Equal(2, Sent(game, "LoadingScreenCompleted").Count);
         Assert.Equal([17, 17], Sent(game, "SDKLoadComplete {hv_core=1.0.0:True").Select(sent => sent.Split(":True").Length - 1));
+    }
+
+    [Fact]
+    public void A_first_launch_shows_the_name_before_it_asks_and_a_later_one_shows_it_briefly()
+    {
+        using var game = new GameDriver();
+        game.Launch().Wait(HVLoadingScreen.TITLE_TIME - 0.2f);
+        Assert.True(game.Shows("Glimmerbay"));
+        Assert.False(game.Shows("Your privacy"));
+
+        // The loading screen stays behind the question, however long the player reads it.
+        game.Wait(8);
+        Assert.True(game.Shows("Your privacy") && game.Shows("LoadingScreen/Title"));
+        game.Press("Agree").Wait(1);
+        Assert.False(game.Shows("LoadingScreen"));
+
+        game.Relaunch().WaitUntil(() => HavrelSDK.IsInitialized);
+        Assert.True(game.Shows("LoadingScreen/Title"));
+        Assert.InRange(game.Require("Progress/Fill").Require<Image>().Fill, 0, 0.99f);
+        game.WaitUntil(() => !game.Shows("LoadingScreen"), seconds: HVLoadingScreen.TITLE_TIME + 1);
+        var shownFor = Sent(game, "LoadingScreenCompleted")[^1].Split(' ')[^1];
+        Assert.InRange(float.Parse(shownFor, CultureInfo.InvariantCulture), HVLoadingScreen.TITLE_TIME, HVLoadingScreen.TITLE_TIME + 0.1f);
     }
 
     [Theory]
@@ -53,7 +76,7 @@ public class StartUpScreenTests
             game.WithContent($"Havrel/{asset}.json", json => json[..20]);
         });
 
-        Assert.False(game.Wait(4.1f).Shows("LoadingScreen"));
+        Assert.False(game.Wait(4.5f).Shows("LoadingScreen"));
         Assert.Contains(asset, game.TakeErrors()[0]);
         Assert.Empty(game.Wait(15).TakeErrors());
     }
@@ -69,7 +92,7 @@ public class StartUpScreenTests
         });
 
         Assert.True(game.Wait(3.8f).Shows("LoadingScreen"));
-        Assert.False(game.Wait(0.3f).Shows("LoadingScreen") || HavrelSDK.IsInitialized);
+        Assert.False(game.Wait(0.6f).Shows("LoadingScreen") || HavrelSDK.IsInitialized);
     }
 
     [Theory]

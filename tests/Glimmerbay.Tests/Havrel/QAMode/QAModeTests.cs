@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Havrel.Core;
 using Havrel.QAMode;
+using Havrel.Tools.Debugging;
 
 namespace Glimmerbay.Tests.Havrel;
 
@@ -120,6 +121,67 @@ public sealed class QAModeTests : IDisposable
         Assert.False(game.Shows("ConfigScreen"));
         var corner = game.Require("FloatingMenu").ScreenRect.Min / Canvas.PixelScale;
         Assert.True(Vector2.Distance(new Vector2(40), corner) < 0.1f, $"{corner}");
+    }
+
+    [Fact]
+    public void The_menu_starts_clear_of_every_button_and_of_the_log_lines_and_folds_back_to_its_place()
+    {
+        game.WithPrefs(("hv_qa_token", TOKEN), ("hv_qa_mode", "manual")).Launch()
+            .WaitInRealTime(() => game.Shows("FloatingMenu")).Do(() => ReviveManager.Instance!.TestRevivePopup()).Wait(1);
+        var start = game.Require("FloatingMenu").ScreenRect;
+        AssertCoversNothing(start);
+
+        game.Press("Expand").Wait(0.5f).Press("ShowLogs").Wait(0.5f);
+        Assert.NotEmpty(Scene.FindAll<LogView>().Single(view => view.IsLive).Node.GetAllInChildren<Label>());
+        AssertCoversNothing(game.Require("FloatingMenu").ScreenRect);
+
+        game.Press("Expand").Wait(0.5f);
+        Assert.Equal(start, game.Require("FloatingMenu").ScreenRect);
+
+        // In a taller window it stays as far above the bottom edge, beside the buttons that keep to that edge.
+        var aboveBottom = start.Min.Y / Canvas.PixelScale;
+        game.Host.ScreenSize = new Vector2(400, 1100);
+        Assert.Equal(aboveBottom, game.Step(2).Require("FloatingMenu").ScreenRect.Min.Y / Canvas.PixelScale, 0.5f);
+    }
+
+    [Fact]
+    public void The_ads_tile_reads_well_both_on_and_off()
+    {
+        StartPlaying();
+        foreach (var _ in new[] { "on", "off" })
+        {
+            var tile = game.Require("FloatingMenu/Ads").GetAllInChildren<Image>()
+                .Last(image => image.IsLive && image.Sprite is not null && image.Element.Name != "Strike");
+            var text = game.Require("AdsText").Require<Label>().Color;
+            foreach (var color in new[] { tile.Gradient.Top * tile.Color, tile.Gradient.Bottom * tile.Color })
+                Assert.True(Contrast(text, color) >= 4.5f, $"{game.TextOf("FloatingMenu/Ads")}: {Contrast(text, color)}");
+            game.Press("FloatingMenu/Ads");
+        }
+    }
+
+    /// <summary>The contrast ratio of two colours, as the guidelines for legible text define it.</summary>
+    private static float Contrast(Color a, Color b)
+    {
+        static float Channel(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
+        var (light, dark) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
+        return (light + 0.05f) / (dark + 0.05f);
+    }
+
+    /// <summary>No button of the game or of the SDK, and no log line, lies under the menu.</summary>
+    private void AssertCoversNothing(Rect menu)
+    {
+        var menuNode = game.Require("FloatingMenu");
+        bool IsInMenu(Node? node) => node is not null && (node == menuNode || IsInMenu(node.Parent));
+        var others = Scene.FindAll<Button>().Where(button => button.IsLive).Select(button => button.Element)
+            .Concat(Scene.FindAll<LogView>().Where(view => view.IsLive).SelectMany(view => view.Node.GetAllInChildren<Label>())
+                .Where(line => line.IsLive).Select(line => line.Element))
+            .Where(element => !IsInMenu(element));
+        foreach (var element in others)
+        {
+            var overlap = element.ScreenRect.Intersect(menu).Size;
+            Assert.False(overlap.X > 0 && overlap.Y > 0, $"The menu covers {element.Name}");
+        }
     }
 
     [Fact]

@@ -3,6 +3,8 @@ using Havrel.Tools;
 using Havrel.Tools.Debugging;
 using Havrel.Tools.Effects;
 using Havrel.Tools.Utils;
+using SkiaSharp;
+using Gradient = Havrel.Tools.Effects.Gradient;
 
 namespace Glimmerbay.Tests.Havrel;
 
@@ -125,14 +127,76 @@ public sealed class ToolTests : IDisposable
         Assert.Equal(10, swing.Position.Z, 0.001f);
     }
 
-    [Fact]
-    public void A_click_on_a_link_opens_it_and_one_beside_it_does_not()
+    [Theory]
+    [InlineData("example.org/terms", "http://example.org/terms")]
+    [InlineData("https://example.org/privacy?lang=en", "https://example.org/privacy?lang=en")]
+    [InlineData("javascript:alert(1)", null)]
+    [InlineData("mailto:me@example.org", null)]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("ftp://example.org/terms", null)]
+    [InlineData("example.org/our terms", null)]
+    public void A_click_on_a_link_opens_its_web_address_alone_and_one_beside_it_opens_nothing(string id, string? address)
     {
         var text = Canvas.OnScreen("Test", 1500).AddText("Terms", "Read our terms", 40, 0, 0, 800, 60);
         text.BlocksPointer = true;
-        text.Node.Add(new HyperlinksText(("example.org/terms", text.Node.AddElement("Link", 200, 0, 120, 60))));
+        text.Node.Add(new HyperlinksText((id, text.Node.AddElement("Link", 200, 0, 120, 60))));
 
         Assert.False(game.Step().Press("Terms").Shows("OtherAppNotice"));
-        Assert.EndsWith("http://example.org/terms", game.Press("Link").Wait(0.5f).TextOf("OtherAppNotice/Message"));
+        game.Press("Link").Wait(0.5f);
+        Assert.Equal(address, game.Shows("OtherAppNotice") ? game.TextOf("OtherAppNotice/Message").Split('\n')[^1] : null);
+    }
+
+    /// <summary>The real renderer draws each direction; a point's colour is as far from red to blue as it is along the way.</summary>
+    [Theory]
+    [Trait("Category", "Window")]
+    [InlineData(GradientDir.Vertical, 0.5f, 0.1f, 0.1f, 0.1f, 0.9f, 0.9f)]
+    [InlineData(GradientDir.Horizontal, 0.1f, 0.5f, 0.1f, 0.9f, 0.2f, 0.9f)]
+    [InlineData(GradientDir.DiagonalLeftToRight, 0.1f, 0.1f, 0.1f, 0.9f, 0.1f, 0.5f)]
+    [InlineData(GradientDir.DiagonalRightToLeft, 0.9f, 0.1f, 0.1f, 0.1f, 0.9f, 0.9f)]
+    public void A_gradient_is_drawn_in_its_direction(GradientDir direction, float x1, float y1, float at1, float x2, float y2, float at2)
+    {
+        var canvas = Canvas.OnScreen("Test", 5000);
+        canvas.AddElement("Sheet").Stretched().Add(new Gradient(Sprite.Solid, Red, Blue) { GradientDir = direction });
+
+        using var picture = game.Step().Capture();
+
+        AssertBlend(picture, x1, y1, at1);
+        AssertBlend(picture, x2, y2, at2);
+    }
+
+    [Fact]
+    [Trait("Category", "Window")]
+    public void A_global_gradient_spans_its_parent_and_a_tint_counts_unless_the_gradient_overwrites_it()
+    {
+        var halves = Canvas.OnScreen("Test", 5000).AddElement("Halves").Stretched();
+        foreach (var (name, mode, x) in new[] { ("Global", GradientMode.Global, 270f), ("Local", GradientMode.Local, -270f) })
+        {
+            var half = halves.AddElement(name, x, 0, 540, 1920);
+            half.Add(new Gradient(Sprite.Solid, Red, Blue) { GradientDir = GradientDir.Horizontal, GradientMode = mode });
+        }
+
+        var tinted = halves.AddElement("Tinted", 0, -800, 1080, 320);
+        tinted.Add(new Gradient(Sprite.Solid, Red, Blue) { Color = Color.Hex(0x00FF00) });
+        var overwriting = halves.AddElement("Overwriting", 0, 800, 1080, 320);
+        overwriting.Add(new Gradient(Sprite.Solid, Red, Blue) { Color = Color.Hex(0x00FF00), OverwriteAllColor = true });
+
+        using var picture = game.Step().Capture();
+
+        AssertBlend(picture, 0.75f, 0.5f, 0.75f);
+        AssertBlend(picture, 0.25f, 0.5f, 0.5f);
+        Assert.True(picture.GetPixel(270, 880) is { Red: < 10, Green: < 10, Blue: < 10 }, $"{picture.GetPixel(270, 880)}");
+        AssertBlend(picture, 0.5f, 0.08f, 0.08f);
+    }
+
+    private static Color Red => Color.Hex(0xFF0000);
+    private static Color Blue => Color.Hex(0x0000FF);
+
+    /// <summary>The pixel at a point given as fractions of the picture, from its top left corner, is red blended into blue.</summary>
+    private static void AssertBlend(SKBitmap picture, float x, float y, float progress)
+    {
+        var pixel = picture.GetPixel((int)(x * picture.Width), (int)(y * picture.Height));
+        Assert.True(
+            Math.Abs(pixel.Red / 255f - (1 - progress)) < 0.06f && Math.Abs(pixel.Blue / 255f - progress) < 0.06f && pixel.Green < 10,
+            $"At ({x}, {y}) {pixel} is not {progress} of the way from red to blue.");
     }
 }

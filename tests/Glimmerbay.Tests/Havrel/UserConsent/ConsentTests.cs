@@ -11,6 +11,9 @@ public sealed class ConsentTests : IDisposable
 {
     private const string WINDOW = "Your privacy";
 
+    /// <summary>A launch shows the game's name on the loading screen, and asks after that.</summary>
+    private const float UNTIL_ASKED = HVLoadingScreen.TITLE_TIME + 0.5f;
+
     private readonly GameDriver game = new();
 
     /// <summary>Whether the player has answered, and has accepted ads and analytics.</summary>
@@ -46,7 +49,7 @@ public sealed class ConsentTests : IDisposable
     [Fact]
     public void A_refusal_of_analytics_outlasts_the_launch_and_nothing_is_collected()
     {
-        game.Launch().Wait(seconds: 1).Press("Let me choose").Press("Analytics").Press("Confirm").Wait(seconds: 1).Relaunch();
+        game.Launch().Wait(UNTIL_ASKED).Press("Let me choose").Press("Analytics").Press("Confirm").Wait(seconds: 1).Relaunch();
         game.WaitForAd().Do(() => HavrelSdkMapper.PlayRewardedAd(_ => { }, "revive"));
         game.WatchAd();
 
@@ -80,12 +83,24 @@ public sealed class ConsentTests : IDisposable
         Assert.Equal(lookup is "<html>" or "{}", game.TakeErrors().Count > 0);
     }
 
+    [Fact]
+    public void The_window_links_to_the_privacy_policy_in_the_settings_when_that_is_a_web_address()
+    {
+        game.Launch().Wait(UNTIL_ASKED).Press("PrivacyLink").Wait(0.5f);
+        Assert.EndsWith("\nhttps://glimmerbay.example/privacy", game.TextOf("OtherAppNotice/Message"));
+
+        const string SETTINGS = "Havrel/HVCustomGDPRSettings.json";
+        game.WithContent(SETTINGS, json => json.Replace("https://glimmerbay.example/privacy", "file:///etc/passwd")).Relaunch();
+        Assert.True(game.Wait(UNTIL_ASKED).Shows(WINDOW));
+        Assert.False(game.Shows("PrivacyLink"));
+    }
+
     [Theory]
     [InlineData("2")]
     [InlineData("3")]
     public void A_strict_window_is_confirmed_only_with_all_three_ticked(string display)
     {
-        game.WithRemoteConfig(("GdprDisplay", display)).Launch().Wait(seconds: 1);
+        game.WithRemoteConfig(("GdprDisplay", display)).Launch().Wait(UNTIL_ASKED);
         if (display == "2") game.Press("Let me choose");
         game.Press("Advertising").Press("AgeLimit/Box").Press("Confirm");
         Assert.True(game.Shows(WINDOW));
@@ -136,7 +151,7 @@ public sealed class ConsentTests : IDisposable
     [Fact]
     public void Neither_opening_the_window_nor_a_double_click_on_its_choices_undoes_a_refusal()
     {
-        game.WithPrefs(("isGdrpAnswered", 1), ("hasAnalyticsConsent", 0)).Launch().Do(HVUserConsent.ShowGDPR).Wait(seconds: 1);
+        game.WithPrefs(("isGdrpAnswered", 1), ("hasAnalyticsConsent", 0)).Launch().Do(HVUserConsent.ShowGDPR).Wait(UNTIL_ASKED);
         var choose = game.Require("Let me choose").ScreenRect.Center;
         game.Tap(choose).Tap(choose);
         Assert.True(game.Shows("Confirm"));
@@ -146,7 +161,7 @@ public sealed class ConsentTests : IDisposable
     [Fact]
     public void A_later_change_of_mind_is_stored()
     {
-        game.Launch().Wait(seconds: 1).Press("Agree").Do(HVUserConsent.ShowGDPR).Wait(seconds: 1);
+        game.Launch().Wait(UNTIL_ASKED).Press("Agree").Do(HVUserConsent.ShowGDPR).Wait(seconds: 1);
         game.Press("Let me choose").Press("Advertising").Press("Confirm");
         Assert.Equal((true, false, true), Stored);
 

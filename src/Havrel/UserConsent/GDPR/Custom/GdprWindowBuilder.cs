@@ -1,3 +1,5 @@
+using Havrel.Tools.Effects;
+
 namespace Havrel.UserConsent.GDPR;
 
 /// <summary>The layout and the wording of the SDK's consent windows.</summary>
@@ -20,14 +22,16 @@ public static class GdprWindowBuilder
 
     private static HVGdprDisplaySimple BuildSimple(Element canvas, GdprFlexibility flexibility)
     {
-        var window = AddWindow(canvas);
-        var choices = AddChoices(window, flexibility);
-        return canvas.Add(new HVGdprDisplaySimple(choices) { Flexibility = flexibility, Window = window });
+        var dialog = AddDialog(canvas);
+        var choices = AddChoices(dialog.Window, flexibility);
+        AddPrivacyLink(dialog.Window, -345);
+        return canvas.Add(new HVGdprDisplaySimple(choices) { Flexibility = flexibility, Window = dialog.Window, Dim = dialog.Dim });
     }
 
     private static HVGdprDisplaySimpleWithSettings BuildWithSettings(Element canvas, GdprFlexibility flexibility)
     {
-        var window = AddWindow(canvas);
+        var dialog = AddDialog(canvas);
+        var window = dialog.Window;
         var welcome = window.AddElement("Welcome");
         welcome.AddIcon("Glow", "glow", 0, 350, 460).Color = Theme.Gold.WithAlpha(0.7f);
         welcome.AddImage("BadgeLip", Sprite.Pill, Skin.Blue.Lip, 0, 338, 250, 250);
@@ -35,9 +39,10 @@ public static class GdprWindowBuilder
         welcome.AddText("Heading", "Before you play", 64, 0, 135, INNER_WIDTH);
         const string BODY = "This game is free thanks to ads. May we use your data to pick ads that suit you, " +
             "and to learn how the game is played?";
-        welcome.AddText("Body", BODY, 42, 0, -30, INNER_WIDTH - 40).Color = Theme.SoftInk;
-        welcome.AddText("Age", "By agreeing, you confirm that you are 16 or older.", 34, 0, -185, INNER_WIDTH)
+        welcome.AddText("Body", BODY, 42, 0, -20, INNER_WIDTH - 40).Color = Theme.SoftInk;
+        welcome.AddText("Age", "By agreeing, you confirm that you are 16 or older.", 34, 0, -150, INNER_WIDTH)
             .Color = Theme.SoftInk;
+        AddPrivacyLink(welcome, -212);
 
         var settings = window.AddElement("Choices");
         var choices = AddChoices(settings, flexibility);
@@ -47,6 +52,7 @@ public static class GdprWindowBuilder
         {
             Flexibility = flexibility,
             Window = window,
+            Dim = dialog.Dim,
             FirstFrame = welcome,
             SecondFrame = settings,
 
@@ -57,7 +63,27 @@ public static class GdprWindowBuilder
         });
     }
 
-    private static Element AddWindow(Element canvas) => canvas.AddDialog("Dialog", "Your privacy", WIDTH, HEIGHT).Window;
+    /// <summary>The line that opens the privacy policy, when the settings give a web address for it.</summary>
+    private static void AddPrivacyLink(Element page, float y)
+    {
+        var address = HVCustomGDPRSettings.settings?.PrivacyPolicyUrl ?? "";
+        if (address.Length == 0) return;
+        if (HyperlinksText.WebAddress(address) is null)
+        {
+            Log.Warning("The privacy policy's address is no web address, so the consent window does not link to it.");
+            return;
+        }
+
+        var link = page.AddText("PrivacyLink", "Read our privacy policy", 36, 0, y);
+        (link.Wraps, link.Color) = (false, Skin.Blue.Lip);
+        var width = link.TextSize.X;
+        link.Element.Size = new Vector2(width + 40, 64);
+        link.Element.AddImage("Underline", Sprite.Pill, Skin.Blue.Lip, 0, -24, width, 4);
+        link.BlocksPointer = true;
+        link.Node.Add(new HyperlinksText((address, link.Element)));
+    }
+
+    private static Dialog AddDialog(Element canvas) => canvas.AddDialog("Dialog", "Your privacy", WIDTH, HEIGHT);
 
     private static GdprChoices AddChoices(Element page, GdprFlexibility flexibility)
     {
