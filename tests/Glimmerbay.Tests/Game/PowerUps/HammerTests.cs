@@ -81,6 +81,7 @@ public class HammerTests
     {
         using var game = PowerUpGame.With([.. Enumerable.Repeat("3*4", BoardLayout.CONTAINER_COUNT)]);
         game.Host.ScreenSize = new Vector2(width, height);
+        game.Step();
         game.SetStock(PowerUpType.Hammer, BoardLayout.CONTAINER_COUNT);
         var list = new DrawList();
 
