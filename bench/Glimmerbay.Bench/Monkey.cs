@@ -15,8 +15,9 @@ internal sealed class Monkey(int seed)
     private Bot bot = null!;
     private CoinLedger? ledger;
 
-    /// <summary>Whether a tap may have closed the revive popup since it was last on screen.</summary>
+    /// <summary>Whether the revive popup was closed by its button since it was last on screen.</summary>
     private bool isPopupDismissed;
+    private bool wasOffered;
 
     /// <summary>The random taps so far. The bot's, which keep the game moving, do not count.</summary>
     public int Taps { get; private set; }
@@ -55,8 +56,15 @@ internal sealed class Monkey(int seed)
 
     private void CheckFrame()
     {
-        if (game.Shows("Revive/Restart")) isPopupDismissed = false;
-        if (ledger?.Launch != game.App) ledger = new CoinLedger(game.App);
+        var isOffered = Scene.Find<RevivePopupUI>()?.IsShowing == true;
+        if (isOffered && !wasOffered) isPopupDismissed = false;
+        wasOffered = isOffered;
+        if (ledger?.Launch != game.App)
+        {
+            ledger = new CoinLedger(game.App);
+            RevivePopupUI.OnCloseRevivePopup.Subscribe(ReviveManager.Instance!, () => isPopupDismissed = true);
+        }
+
         ledger.Check();
         BoardInvariants.Check();
     }
@@ -65,16 +73,14 @@ internal sealed class Monkey(int seed)
     {
         var container = random.Next(BoardLayout.CONTAINER_COUNT);
         var coins = Board.Stacks[container].Count;
-        var point = random.Next(100) switch
+        game.Tap(random.Next(100) switch
         {
             < 15 when coins > 0 => BoardGestures.CoinPoint(container, random.Next(coins)),
             < 55 => BoardGestures.ContainerPoint(container),
             < 90 when Scene.FindAll<Button>().FindAll(button => button.IsLive) is [_, ..] buttons =>
                 buttons[random.Next(buttons.Count)].Element.ScreenRect.Center,
             _ => new Vector2(random.NextSingle(), random.NextSingle()) * game.Host.ScreenSize,
-        };
-        if (game.Find("Revive/Close")?.ScreenRect.Contains(point) == true) isPopupDismissed = true;
-        game.Tap(point);
+        });
     }
 
     private void Interrupt()
