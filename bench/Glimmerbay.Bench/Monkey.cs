@@ -1,6 +1,8 @@
 namespace Glimmerbay.Bench;
 
-/// <summary>Taps anything at any moment, and pauses, quits and turns the clock. The board is checked after every frame.</summary>
+/// <summary>
+/// Taps anything at any moment, pauses, quits, turns the clock, starves and closes ads. The board is checked after every frame.
+/// </summary>
 internal sealed class Monkey(int seed)
 {
     private const int TAPS_BETWEEN_RESTS = 250;
@@ -12,6 +14,10 @@ internal sealed class Monkey(int seed)
     private GameDriver game = null!;
     private Bot bot = null!;
     private CoinLedger? ledger;
+
+    /// <summary>Whether the revive popup was closed by its button since it was last on screen.</summary>
+    private bool isPopupDismissed;
+    private bool wasOffered;
 
     /// <summary>The random taps so far. The bot's, which keep the game moving, do not count.</summary>
     public int Taps { get; private set; }
@@ -50,7 +56,15 @@ internal sealed class Monkey(int seed)
 
     private void CheckFrame()
     {
-        if (ledger?.Launch != game.App) ledger = new CoinLedger(game.App);
+        var isOffered = Scene.Find<RevivePopupUI>()?.IsShowing == true;
+        if (isOffered && !wasOffered) isPopupDismissed = false;
+        wasOffered = isOffered;
+        if (ledger?.Launch != game.App)
+        {
+            ledger = new CoinLedger(game.App);
+            RevivePopupUI.OnCloseRevivePopup.Subscribe(ReviveManager.Instance!, () => isPopupDismissed = true);
+        }
+
         ledger.Check();
         BoardInvariants.Check();
     }
@@ -100,6 +114,17 @@ internal sealed class Monkey(int seed)
                 game.App.Step(seconds: random.NextSingle() * 2);
                 CheckFrame();
                 break;
+            case < 87:
+                // The ad network's fill comes and goes, as it does where it is poor.
+                var hasFill = random.Next(3) > 0;
+                game.AdNetwork.HasAdFor = _ => hasFill;
+                break;
+            case < 95 when game.IsAdShown:
+                game.CloseAd();
+                break;
+            case < 105 when game.Shows("Revive/WatchAd"):
+                game.Press("Revive/WatchAd");
+                break;
         }
     }
 
@@ -126,10 +151,16 @@ internal sealed class Monkey(int seed)
         }
     }
 
+    /// <summary>
+    /// A stuck board keeps its popup until the player closes it; then Deal brings it back. An empty board has its way on in
+    /// Deal itself.
+    /// </summary>
     private void CheckForAWayOn()
     {
         var coins = Board.AllCoins.Count;
+        if (coins > 0 && !isPopupDismissed) BoardInvariants.CheckWayOn();
         game.Press("Hud/Deal").Wait(2);
+        BoardInvariants.CheckWayOn();
         Require(Board.AllCoins.Count != coins || !Board.IsBoardStuck() || !bot.IsBoardFree, "a stuck board offers no way on");
     }
 

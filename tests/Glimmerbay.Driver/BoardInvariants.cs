@@ -1,3 +1,5 @@
+using Glimmerbay.Desktop.StandIns;
+
 namespace Glimmerbay.Driver;
 
 /// <summary>What must be true of the board whatever the player does. Each check throws on the first breach.</summary>
@@ -51,6 +53,19 @@ public static class BoardInvariants
             Require(IsNear(stack.Node.WorldScale, Vector3.One), stack, "is not at its own size");
             for (var i = 0; i < stack.Count; i++) CheckAtRest(stack.Coins[i], stack.GetCoinPositionAtIndex(i));
         }
+    }
+
+    /// <summary>
+    /// At rest, a stuck board offers a way on: its popup, the ad being watched for it, or the transition to the next area.
+    /// A board with no coins at all has one in the Deal button.
+    /// </summary>
+    public static void CheckWayOn()
+    {
+        var board = BoardManager.Instance!;
+        if (!board.IsBoardStuck() || board.AllCoins.Count == 0) return;
+        var isOffered = Scene.Find<RevivePopupUI>() is { IsShowing: true };
+        var isAdShown = Scene.Find<PlaceholderAd>() is { Node.IsActiveInScene: true };
+        Require(isOffered || isAdShown || AreaManager.Instance?.IsTransitioning == true, board, "is stuck with no way on");
     }
 
     private static void CheckAtRest(Coin coin, Vector3 slot)

@@ -66,6 +66,15 @@ public class SceneDriver : IDisposable
     }
 
     /// <summary>Edits the stored preferences while the scene is not running.</summary>
+    /// <summary>Puts the window away for a while, in which the wall clock moves and the game clock stands still.</summary>
+    public SceneDriver Minimise(TimeSpan awayFor)
+    {
+        App.SetPaused(true);
+        Host.Now += awayFor;
+        App.SetPaused(false);
+        return this;
+    }
+
     public SceneDriver WithPrefs(params (string Key, object Value)[] entries)
     {
         using var store = new PreferenceStore(Host.DataDirectory, message => throw new IOException(message));

@@ -9,8 +9,13 @@ public sealed partial class BoardManager
     /// <summary>The Deal button.</summary>
     public void GenerateCoinsFromDeal()
     {
-        if (CoinGenerator is not { } generator || BoardActivity.IsSuspended) return;
+        // A deal still in the air gives its own verdict when it lands.
+        if (CoinGenerator is not { } generator || BoardActivity.IsSuspended || generator.IsPlayingDealAnimation) return;
+        var hasRoom = Array.Exists(stacks, stack => stack is { IsUsable: true, IsFull: false });
         generator.GenerateDeal();
-        CheckStuckStateAfter(STUCK_DELAY_AFTER_DEAL);
+
+        // With no room for a deal the press is a question: a stuck board that lost its popup gets it back at once.
+        if (hasRoom) CheckStuckStateAfter(STUCK_DELAY_AFTER_DEAL);
+        else CheckStuckStateAfterMove();
     }
 }

@@ -28,6 +28,24 @@ public sealed partial class BoardManager
         && stacks.Any(stack => stack is { IsLocked: true, ContainerRentalSystem: { } rental }
             && rental.CanStartRent() && rental.CanAffordRent());
 
+    /// <summary>
+    /// A board put back by a load or a restore gets its verdict once play goes on. A board that completes its area first
+    /// waits for the transition, which begins a frame after the rebuild and gives a verdict of its own when it ends. A board
+    /// left empty waits for the player's deal.
+    /// </summary>
+    private void CheckStuckStateAfterRebuild()
+    {
+        pendingStuckChecks.RemoveAll(check => !check.IsRunning);
+        pendingStuckChecks.Add(Run(async () =>
+        {
+            await Wait.NextFrame();
+            await Wait.NextFrame();
+            if (BoardActivity.IsSuspended) return;
+            await Wait.Until(() => BoardActivity.IsSettled);
+            if (allCoins.Count > 0) CheckStuckStateAfterMove();
+        }));
+    }
+
     private void CheckStuckStateAfter(float seconds)
     {
         pendingStuckChecks.RemoveAll(check => !check.IsRunning);

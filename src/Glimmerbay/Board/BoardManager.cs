@@ -139,6 +139,7 @@ public sealed partial class BoardManager(CoinContent content, ContainerStack[] s
     protected override void OnFirstFrame()
     {
         if (!shouldSkipInitialSpawn) SpawnOpeningCoins();
+        BoardActivity.OnResumed.Subscribe(this, CheckStuckStateAfterRebuild);
     }
 
     private T? Borrow<T>(GenericPooler<T>? pool, string tag, string name, Node parent, string failure) where T : Coin

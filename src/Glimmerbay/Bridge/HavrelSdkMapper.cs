@@ -14,14 +14,16 @@ public static class HavrelSdkMapper
     public static string CurrentLevelId => $"Level{LevelManager.Instance?.GetLevelNumber()}";
 
     /// <summary>Shows a rewarded ad. While none is ready nothing happens, and the callback is never called.</summary>
-    /// <param name="onBuyAction">Hears once whether the reward was earned, when the ad is over.</param>
+    /// <param name="onBuyAction">Hears once whether the reward was earned, when the ad is over or failed to show.</param>
     /// <param name="rewardedAdKey">The placement: what the ad is watched for.</param>
-    public static void PlayRewardedAd(Action<bool> onBuyAction, string rewardedAdKey)
+    /// <returns>Whether an ad was ready, and so whether the callback will be called.</returns>
+    public static bool PlayRewardedAd(Action<bool> onBuyAction, string rewardedAdKey)
     {
-        if (!HVMediation.IsRewardedReady) return;
+        if (!HVMediation.IsRewardedReady) return false;
         HVAnalytics.NewAdEvent(AdAction.Show, AdType.RewardedVideo, AD_SDK_NAME, rewardedAdKey);
         HVMediation.ShowRewarded(onBuyAction, rewardedAdKey);
         NewGameAnalyticsResourceEvent(GAResourceFlowType.Source, rewardedAdKey, 1, AD_ITEM_TYPE, CurrentLevelId);
+        return true;
     }
 
     public static void NewGameAnalyticsResourceEvent(

@@ -13,6 +13,7 @@ public sealed class DailyRewardManager(IReadOnlyList<DailyRewardData> rewardData
     private const string AD_PLACEMENT = "daily_reward";
 
     private readonly List<DailyRewardUI> allRewards = [];
+    private readonly TimeAway timeAway = new();
     private int availableRewardsCount;
 
     public required DailyRewardUI FixedTopReward { private get; init; }
@@ -58,12 +59,15 @@ public sealed class DailyRewardManager(IReadOnlyList<DailyRewardData> rewardData
         ShowAvailableCount(Prefs.GetInt(AVAILABLE_COUNT_KEY, RewardsPerDay));
     }
 
-    protected override void OnFrame()
-    {
-        foreach (var slot in allRewards) slot.CountDown(Clock.Delta);
-    }
+    protected override void OnFrame() => CountDown(Clock.Delta);
 
-    protected override void OnPause(bool paused) => SaveTimers();
+    /// <summary>The game clock stands still while the game is minimised; the timed gift counts that time on return.</summary>
+    protected override void OnPause(bool paused)
+    {
+        if (paused) timeAway.Leave();
+        else CountDown((float)timeAway.Return().TotalSeconds);
+        SaveTimers();
+    }
 
     protected override void OnQuit()
     {
@@ -131,6 +135,11 @@ public sealed class DailyRewardManager(IReadOnlyList<DailyRewardData> rewardData
     {
         foreach (var slot in allRewards) slot.DeleteStoredState();
         Prefs.Flush();
+    }
+
+    private void CountDown(float seconds)
+    {
+        foreach (var slot in allRewards) slot.CountDown(seconds);
     }
 
     private void SaveTimers()

@@ -140,9 +140,14 @@ public sealed partial class PowerUpManager(PowerUpData[] powerUps, PowerUpButton
         };
         if (!hasWorked) return false;
 
-        var currency = data.baseCost.ToString(CultureInfo.InvariantCulture);
-        HavrelSdkMapper.NewGameAnalyticsResourceEvent(
-            GAResourceFlowType.Sink, currency, amount: 1, data.type.ToString(), HavrelSdkMapper.CurrentLevelId);
+        // A use given away, as a revive's Shuffle is, was never the player's to spend.
+        if (usesSpent > 0)
+        {
+            var currency = data.baseCost.ToString(CultureInfo.InvariantCulture);
+            HavrelSdkMapper.NewGameAnalyticsResourceEvent(
+                GAResourceFlowType.Sink, currency, amount: 1, data.type.ToString(), HavrelSdkMapper.CurrentLevelId);
+        }
+
         data.availability -= usesSpent;
         SetArmed(null);
         OnPowerUpUsed.Raise(data.type);

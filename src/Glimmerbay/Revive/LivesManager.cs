@@ -1,6 +1,9 @@
 namespace ZQ_Glimmerbay;
 
-/// <summary>The player's lives. A restart costs one, and they come back one at a time, also while the game is closed.</summary>
+/// <summary>
+/// The player's lives. A restart costs one, and they come back one at a time: while the game runs, while it is minimised and
+/// while it is closed.
+/// </summary>
 public sealed class LivesManager : Singleton<LivesManager>
 {
     /// <summary>Where the lives are kept in a scene without a save system.</summary>
@@ -17,6 +20,7 @@ public sealed class LivesManager : Singleton<LivesManager>
     /// <summary>When the next life is due, on the game clock.</summary>
     private float nextLifeRegenTime;
 
+    private readonly TimeAway timeAway = new();
     private Routine? regeneration;
     private bool hasLoadedFromSave;
 
@@ -75,7 +79,27 @@ public sealed class LivesManager : Singleton<LivesManager>
 
     /// <summary>The lives as of this moment, for a save or a checkpoint.</summary>
     public LivesSaveData GetLivesSaveData() =>
-        new() { currentLives = currentLives, nextLifeRegenTime = SaveTime.Now, maxLives = maxLives };
+        new() { currentLives = currentLives, nextLifeRegenTime = RegenerationMark, maxLives = maxLives };
+
+    private float IntervalSeconds => lifeRegenMinutes * TimeSpan.SecondsPerMinute;
+
+    /// <summary>
+    /// What a save keeps of the countdown: the moment on the wall clock at which the running interval began, so that the next
+    /// life is due one interval after it. At the maximum, and in records written before the countdown was kept, it is simply
+    /// the moment of saving, and the countdown starts over from there.
+    /// </summary>
+    private string RegenerationMark => SaveTime.Format(IntervalStart);
+
+    /// <summary>While the game is away its clock stands still, and so does this moment.</summary>
+    private DateTime IntervalStart
+    {
+        get
+        {
+            var now = timeAway.Since ?? Clock.Now;
+            if (IsAtMaxLives()) return now;
+            return now - TimeSpan.FromSeconds(IntervalSeconds - Math.Clamp(GetTimeUntilNextLife(), 0, IntervalSeconds));
+        }
+    }
 
     /// <summary>Takes over a saved record, with the lives earned since it was written.</summary>
     public void ApplyLoadedLivesData(LivesSaveData? data)
@@ -97,12 +121,12 @@ public sealed class LivesManager : Singleton<LivesManager>
     {
         if (GameSaveManager.Instance is { } saves)
         {
-            saves.SaveLives(currentLives, SaveTime.Now);
+            saves.SaveLives(currentLives, RegenerationMark);
             return;
         }
 
         Prefs.SetInt(LIVES_KEY, currentLives);
-        Prefs.SetString(SAVED_AT_KEY, SaveTime.Now);
+        Prefs.SetString(SAVED_AT_KEY, RegenerationMark);
         Prefs.Flush();
     }
 
@@ -118,22 +142,40 @@ public sealed class LivesManager : Singleton<LivesManager>
         StartLifeRegeneration();
     }
 
-    private void Load(int savedLives, string savedAt)
+    /// <summary>The game clock stands still while the game is minimised; the lives are reckoned by the wall clock on return.</summary>
+    protected override void OnPause(bool paused)
     {
-        currentLives = Math.Clamp(savedLives, 0, maxLives);
-        if (SaveTime.TryParse(savedAt, out var lastSaveTime)) CalculateOfflineRegen(lastSaveTime);
+        if (paused)
+        {
+            timeAway.Leave();
+            return;
+        }
+
+        var intervalStart = IntervalStart;
+        if (timeAway.Return() == TimeSpan.Zero || IsAtMaxLives()) return;
+        CalculateOfflineRegen(intervalStart);
         OnLivesChanged.Raise(currentLives);
     }
 
-    /// <summary>Counts from the moment of saving: what had run of an interval before that is not carried over.</summary>
-    private void CalculateOfflineRegen(DateTime lastSaveTime)
+    private void Load(int savedLives, string savedAt)
+    {
+        currentLives = Math.Clamp(savedLives, 0, maxLives);
+        if (SaveTime.TryParse(savedAt, out var intervalStart)) CalculateOfflineRegen(intervalStart);
+        OnLivesChanged.Raise(currentLives);
+    }
+
+    /// <summary>
+    /// Credits the lives earned since an interval began, and schedules the next. A clock set back before that moment gives
+    /// nothing, and a countdown of one interval at most.
+    /// </summary>
+    private void CalculateOfflineRegen(DateTime intervalStart)
     {
         if (IsAtMaxLives()) return;
-        var elapsedMinutes = (Clock.UtcNow - lastSaveTime.ToUniversalTime()).TotalMinutes;
-        var earned = (int)Math.Clamp(elapsedMinutes / lifeRegenMinutes, 0, maxLives - currentLives);
+        var elapsedMinutes = Math.Max(0, (Clock.UtcNow - intervalStart.ToUniversalTime()).TotalMinutes);
+        var earned = (int)Math.Min(elapsedMinutes / lifeRegenMinutes, maxLives - currentLives);
         currentLives += earned;
-        if (earned > 0) SaveLivesData();
         ScheduleNextLife((float)(lifeRegenMinutes - elapsedMinutes % lifeRegenMinutes));
+        if (earned > 0) SaveLivesData();
     }
 
     private async Task Regenerate()

@@ -13,6 +13,9 @@ public sealed class ReviveManager(
 
     private bool isReviveInProgress;
 
+    /// <summary>Between a revive's Shuffle and its test. That test decides, so no popup comes in between.</summary>
+    private bool isReviveValidating;
+
     /// <summary>A checkpoint that came back without a move. A deal may yet free it, so it gets one try, but no second.</summary>
     private CheckpointSaveData? stuckCheckpoint;
 
@@ -25,7 +28,7 @@ public sealed class ReviveManager(
 
     public void TriggerRevivePopup()
     {
-        if (!isReviveInProgress && !BoardActivity.IsSuspended) revivePopupUI.ShowRevivePopup();
+        if (!isReviveInProgress && !isReviveValidating && !BoardActivity.IsSuspended) revivePopupUI.ShowRevivePopup();
     }
 
     public void TestRevivePopup() => TriggerRevivePopup();
@@ -44,15 +47,24 @@ public sealed class ReviveManager(
         RunSequence(pay: () => EconomyManager.Instance!.SpendScore(CalculateReviveCost()), ExecuteRevive);
     }
 
+    /// <summary>An ad that cannot be shown, fails, or is closed before its reward gives the popup back.</summary>
     private void HandleReviveWithAd()
     {
-        if (!isReviveInProgress) HavrelSdkMapper.PlayRewardedAd(OnBuyReviveAction, AD_PLACEMENT);
+        if (!isReviveInProgress && !HavrelSdkMapper.PlayRewardedAd(OnBuyReviveAction, AD_PLACEMENT)) OfferAgain();
     }
 
     private void OnBuyReviveAction(bool success)
     {
         if (success) RunSequence(pay: null, ExecuteRevive);
+        else OfferAgain();
     }
+
+    /// <summary>Once the popup has left, so that it can come in again.</summary>
+    private void OfferAgain() => Run(async () =>
+    {
+        await Wait.Until(() => !revivePopupUI.IsShowing);
+        board.CheckStuckStateAfterMove();
+    });
 
     private void HandleRestartLevel()
     {
@@ -81,16 +93,30 @@ public sealed class ReviveManager(
     private async Task ExecuteRevive()
     {
         await Wait.Seconds(REVIVE_DELAY_DURATION);
-        if (AttemptBoardRevive()) _ = Run(ValidateReviveSuccess);
-        else await ExecuteRestart();
+        if (!AttemptBoardRevive())
+        {
+            await ExecuteRestart();
+            return;
+        }
+
+        isReviveValidating = true;
+        _ = Run(ValidateReviveSuccess);
     }
 
     private static bool AttemptBoardRevive() => PowerUpManager.Instance?.UseFreeShuffle() == true;
 
     private async Task ValidateReviveSuccess()
     {
-        await Wait.Seconds(VALIDATION_DELAY);
-        await Wait.Until(() => BoardActivity.IsSettled);
+        try
+        {
+            await Wait.Seconds(VALIDATION_DELAY);
+            await Wait.Until(() => BoardActivity.IsSettled);
+        }
+        finally
+        {
+            isReviveValidating = false;
+        }
+
         if (board.IsBoardStuck()) RunSequence(pay: null, ExecuteRestart);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Havrel.Mediation;
 
 namespace ZQ_Glimmerbay;
 
@@ -83,8 +84,10 @@ public sealed class RevivePopupUI : Component
         OnReviveWithCoins.Raise();
     }
 
+    /// <summary>Without an ad to show, the popup stays: closing it would leave the stuck board with no way on.</summary>
     private void OnAdReviveButtonPressed()
     {
+        if (!HVMediation.IsRewardedReady) return;
         HideRevivePopup();
         OnReviveWithAd.Raise(AdReviveButton);
     }
@@ -113,7 +116,7 @@ public sealed class RevivePopupUI : Component
     {
         PlayOnButton.Interactable = CanAffordRevive;
         RestartButton.Interactable = HasAvailableLives;
-        AdReviveButton.Interactable = true;
+        AdReviveButton.Interactable = HVMediation.IsRewardedReady;
     }
 
     private void PlayShowAnimation() => Animate()

@@ -142,7 +142,8 @@ public sealed partial class GameSaveManager
             isRented = isRented,
             rentEndTime = isRented ? Clock.Time + Math.Min(saved.rentDuration, ContainerStateManager.MAX_RENT_TIME) : 0,
         };
-        state.UpdateStateFromData();
+        // Before the refresh, which reads the mark: a rent that goes on is not a rent that starts.
         if (isRented) state.MarkRentalAsRestored();
+        state.UpdateStateFromData();
     }
 }

@@ -9,8 +9,16 @@ public static class HVMediationLtvTracker
 
     public static double GetImpressionLtvValue() => InvariantNumber.ReadPref(LTV_PREF);
 
+    /// <summary>Ignores, with a warning, revenue that is not a finite number of 0 or more.</summary>
     public static void SaveImpressionRevenue(HVAdInfo adInfo)
     {
+        if (!HVLTVMeasurement.IsRevenue(adInfo.Revenue))
+        {
+            HVMediationManager.Instance.LogWarning(
+                $"[Measurement][AdLtv]Impression revenue of {InvariantNumber.Format(adInfo.Revenue)} is ignored.");
+            return;
+        }
+
         Prefs.SetDouble(LTV_PREF, GetImpressionLtvValue() + adInfo.Revenue);
         HVLTVMeasurement.AddRevenue(adInfo.Revenue);
         HVMediationManager.Instance.Log("[Measurement][AdLtv]Impression LTV Stored, Total = " + GetImpressionLtv());

@@ -108,17 +108,26 @@ public sealed class CoinEvictionSystem(ContainerStack containerStack) : Componen
     /// <summary>The offer returns only while the container is still the rentable one.</summary>
     private void EnableRentalUIAfterEviction() => containerStack.RentalUI?.ShowRentButtonAfterEviction();
 
+    /// <summary>
+    /// A pass that moves nothing starts a merge elsewhere, if there is one to be had, and is followed by a longer wait each
+    /// time: the merge, or the player, may make room meanwhile.
+    /// </summary>
     private async Task<bool> TryEvictAll(EvictionPace pace)
     {
         for (var retries = 0; retries < pace.MaxEvictionRetries;)
         {
             await UntilCoinsMayLeave();
-            var evictionPlans = PlanEvictions();
-            var hasWork = evictionPlans.Count > 0 || (!containerStack.IsEmpty && TryCreateEvictionSpace());
-            retries = await ExecuteEvictions(evictionPlans) > 0 ? 0 : retries + 1;
-            if (IsVacated) return true;
+            if (await ExecuteEvictions(PlanEvictions()) > 0)
+            {
+                if (IsVacated) return true;
+                retries = 0;
+                await Wait.Seconds(pace.PassDelay);
+                continue;
+            }
 
-            await Wait.Seconds(hasWork ? pace.PassDelay : pace.DelayAfter(retries));
+            if (IsVacated) return true;
+            TryCreateEvictionSpace();
+            await Wait.Seconds(pace.DelayAfter(++retries));
         }
 
         return IsVacated;
@@ -127,19 +136,23 @@ public sealed class CoinEvictionSystem(ContainerStack containerStack) : Componen
     /// <summary>A merge is left to finish, and a board being rebuilt is not ours to change.</summary>
     private Wait UntilCoinsMayLeave() => Wait.Until(() => !containerStack.IsMerging && !BoardActivity.IsSuspended);
 
-    /// <summary>Top first. Targets are chosen before any coin moves, so different values may share an empty container.</summary>
+    /// <summary>
+    /// Top first, up to the first coin with nowhere to go: the coins under it cannot leave before it. Targets are chosen before
+    /// any coin moves, so different values may share an empty container.
+    /// </summary>
     private List<(Coin Coin, ContainerStack Target)> PlanEvictions()
     {
         List<(Coin, ContainerStack)> plans = [];
         foreach (var coin in containerStack.Coins.Reverse())
         {
-            if (FindEvictionTarget(coin) is { } target) plans.Add((coin, target));
+            if (FindEvictionTarget(coin) is not { } target) break;
+            plans.Add((coin, target));
         }
 
         return plans;
     }
 
-    /// <summary>Starts a merge elsewhere, if there is one to be had.</summary>
+    /// <summary>Starts a merge elsewhere, if there is one to be had. A container that is merging already cannot be.</summary>
     private bool TryCreateEvictionSpace()
     {
         var mergeable = Array.Find(Stacks, stack => stack != containerStack && stack.IsUsable && stack.CanMerge());

@@ -103,7 +103,7 @@ public sealed class HVAdjust : HVModuleAbstract<HVAdjust, HVMMPCallbacks, HVAdju
         if (milestoneAt(count) is { } milestone) TrackSimpleEvent(milestone.AdjustToken);
     }
 
-    private void UpdateRemoteConfValues(bool success) => tuning = RevenueTuning.Read();
+    private void UpdateRemoteConfValues(bool success) => tuning = RevenueTuning.Read(warning => LogWarning(warning));
 
     private void StartClient(string appToken)
     {

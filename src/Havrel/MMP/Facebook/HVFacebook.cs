@@ -58,7 +58,7 @@ public sealed class HVFacebook : HVModuleAbstract<HVFacebook, HVMMPCallbacks, HV
     }
 
     private void UpdateRemoteConfValues(bool success) =>
-        (tuning, revMinValue) = (RevenueTuning.Read(KEY_PREFIX), HVRemoteConfig.GetDoubleValue(MIN_VALUE_KEY));
+        (tuning, revMinValue) = (RevenueTuning.Read(warning => LogWarning(warning), KEY_PREFIX), HVRemoteConfig.GetDoubleValue(MIN_VALUE_KEY));
 
     private void ImpressionEvent(string adUnitId, HVAdInfo adInfo)
     {

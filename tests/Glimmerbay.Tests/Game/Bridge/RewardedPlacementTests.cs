@@ -22,7 +22,7 @@ public sealed class RewardedPlacementTests
     }
 
     [Fact]
-    public void An_ad_revives_and_the_ad_and_its_free_Shuffle_are_reported()
+    public void An_ad_revives_and_the_ad_is_reported_but_its_free_Shuffle_spends_nothing()
     {
         using var game = GameDriver.Start().AtLevel(3).WaitForAd().GetStuck();
         var stuck = game.Board;
@@ -30,7 +30,7 @@ public sealed class RewardedPlacementTests
         game.WatchAd().Wait(seconds: 2.5f);
 
         Assert.NotEqual(stuck, game.Board);
-        Assert.Equal([.. AdReports("revive", level: 3), "resource Sink 150 1 Shuffle Level3"], Reports(game));
+        Assert.Equal(AdReports("revive", level: 3), Reports(game));
     }
 
     [Fact]

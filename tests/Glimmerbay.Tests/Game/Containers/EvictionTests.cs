@@ -11,6 +11,7 @@ public class EvictionTests
     [InlineData("2 3 3", "2|3*9|1 3|1|1", "2 2|3 3 3 3 3 3 3 3 3 3|1 3 3|1|1")]
     [InlineData("R", "1*9 2|4|1|1|1", "1 1 1 1 1 1 1 1 1 2|4 R|1|1|1")]
     [InlineData("3 3", "2*10|1|1|1|1", "3 3 3 3|1|1|1|1")]
+    [InlineData("3 9", "8*10|1 3|1 4|1 5|1 6", "9 9 9|1 3 3|1 4|1 5|1 6")]
     public void The_coins_go_top_first_to_an_empty_container_or_one_that_takes_them_if_need_be_after_a_merge(
         string rented, string before, string after)
     {

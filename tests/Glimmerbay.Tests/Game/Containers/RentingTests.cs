@@ -27,10 +27,16 @@ public class RentingTests
     }
 
     [Fact]
-    public void A_saved_rent_counts_down_from_the_time_it_had_left()
+    public void A_saved_rent_counts_down_from_the_time_it_had_left_and_does_not_start_again()
     {
         using var game = GameDriver.WithBoard("1 2");
-        game.TapContainer(RENTABLE).Move(from: 0, to: RENTABLE).Wait(18).Relaunch(TimeSpan.FromHours(1)).Wait(3);
+        game.TapContainer(RENTABLE).Move(from: 0, to: RENTABLE).Wait(18);
+        game.WaitsForLoad = false;
+        game.Relaunch(TimeSpan.FromHours(1));
+        for (var frame = 0; frame < 3 * 60; frame++)
+        {
+            if (((GameDriver)game.Step()).Stacks[RENTABLE].IsRented) Assert.DoesNotContain("Rent", game.SignsOn(RENTABLE));
+        }
 
         Assert.InRange(int.Parse(game.SignsOn(RENTABLE)), 39, 40);
         Assert.Equal("2", game.Board[RENTABLE]);

@@ -65,14 +65,19 @@ public class DailyRewardTests
     }
 
     [Theory]
-    [InlineData(1000, "13:0")]
-    [InlineData(1800, "FREE")]
-    [InlineData(-100_000, "29:5")]
-    public void The_gift_catches_up_with_the_time_the_game_was_closed(int closedSeconds, string caption)
+    [InlineData(1000, false, "13:0")]
+    [InlineData(1800, false, "FREE")]
+    [InlineData(-100_000, false, "29:5")]
+    [InlineData(1000, true, "13:0")]
+    [InlineData(1800, true, "FREE")]
+    [InlineData(-100_000, true, "29:4")]
+    public void The_gift_catches_up_with_the_time_the_game_was_closed_or_minimised(int secondsAway, bool minimised, string caption)
     {
         using var game = GameDriver.Start();
-        Open(game.Wait(12).Relaunch(TimeSpan.FromSeconds(closedSeconds)));
-        Assert.StartsWith(caption, Caption(game, 0));
+        game.Wait(12);
+        if (minimised) game.Minimise(TimeSpan.FromSeconds(secondsAway));
+        else game.Relaunch(TimeSpan.FromSeconds(secondsAway));
+        Assert.StartsWith(caption, Caption(Open(game), 0));
     }
 
     [Fact]

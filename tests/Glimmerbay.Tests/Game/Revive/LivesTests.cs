@@ -23,15 +23,36 @@ public class LivesTests
     [InlineData(65, "4", 25)]
     [InlineData(29, "2", 1)]
     [InlineData(180, "5", 0)]
-    [InlineData(-10, "2", 40)]
-    public void Lives_are_earned_while_the_game_is_closed(int minutesClosed, string lives, int minutesToNext)
+    [InlineData(-10, "2", 30)]
+    public void Lives_are_earned_while_the_game_is_closed_or_minimised(int minutesAway, string lives, int minutesToNext)
+    {
+        foreach (var minimised in new[] { false, true })
+        {
+            using var game = GameDriver.Start();
+            for (var i = 0; i < 3; i++) game.Do(LivesManager.Instance!.DebugConsumeLife);
+            if (minimised) game.Minimise(TimeSpan.FromMinutes(minutesAway));
+            else game.Relaunch(closedFor: TimeSpan.FromMinutes(minutesAway));
+
+            Assert.Equal(lives, game.TextOf("Lives"));
+            Assert.Equal(minutesToNext * 60, LivesManager.Instance!.GetTimeUntilNextLife(), 2f);
+        }
+    }
+
+    [Fact]
+    public void A_relaunch_keeps_the_countdown_and_a_record_of_the_moment_of_saving_restarts_it()
     {
         using var game = GameDriver.Start();
-        for (var i = 0; i < 3; i++) game.Do(LivesManager.Instance!.DebugConsumeLife);
-        game.Relaunch(closedFor: TimeSpan.FromMinutes(minutesClosed));
+        game.FrameTime = 0.25f;
+        game.Do(LivesManager.Instance!.DebugConsumeLife).Wait(25 * 60);
+        game.Relaunch();
+        Assert.Equal(5 * 60, LivesManager.Instance.GetTimeUntilNextLife(), 5f);
 
-        Assert.Equal(lives, game.TextOf("Lives"));
-        Assert.Equal(minutesToNext * 60, LivesManager.Instance!.GetTimeUntilNextLife(), 2f);
+        game.Quit();
+        var save = game.SavedJson;
+        save["livesData"]!["nextLifeRegenTime"] = SaveTime.Format(game.Host.Now);
+        File.WriteAllText(game.DataFile(GameDriver.SAVE_FILE), save.ToJsonString());
+        game.Launch();
+        Assert.Equal(30 * 60, LivesManager.Instance.GetTimeUntilNextLife(), 5f);
     }
 
     [Fact]

@@ -79,6 +79,34 @@ public class ReviveTests
         Assert.Equal(("Shuffle", 10, 5), (game.Sounds[^1], game.Balance, Lives));
     }
 
+    public static TheoryData<string> AdsThatGiveNoReward => ["no fill", "fails to show", "closed early"];
+
+    [Theory]
+    [MemberData(nameof(AdsThatGiveNoReward))]
+    public void A_stuck_board_keeps_its_popup_when_the_ad_gives_no_reward(string ad)
+    {
+        using var game = GameDriver.Start(game => game.AdNetwork.HasAdFor = _ => ad != "no fill").WithBalance(10);
+        game.AdNetwork.CanDisplay = ad != "fails to show";
+        if (ad != "no fill") game.WaitForAd();
+        game.GetStuck();
+        Assert.Equal(ad != "no fill", game.Require("Revive/WatchAd").Get<Button>()!.Interactable);
+
+        game.Press("Revive/WatchAd").Wait(1);
+        if (ad == "closed early") game.CloseAd().Wait(1);
+        Assert.Equal((true, false), (game.Shows("Revive/Restart"), game.IsAdShown));
+    }
+
+    [Fact]
+    public void A_stuck_board_that_is_loaded_or_has_lost_its_popup_gets_it_back()
+    {
+        using var game = GameDriver.Start(game => game.WithPrefs(("GlobalRentUsage", 2))).WithBalance(10).GetStuck();
+        game.Relaunch().Wait(1);
+        Assert.True(game.Shows("Revive/Restart"));
+
+        game.SetBoard("1*9 2", "1*9 3", "1*9 4", "1*9 5", "1*9 6").Press("Revive/Close").Wait(1).Press("Hud/Deal").Wait(0.5f);
+        Assert.True(game.Shows("Revive/Restart"));
+    }
+
     [Fact]
     public void A_load_and_a_restart_report_their_progression()
     {

@@ -156,7 +156,8 @@ public class SaveFormatTests
 
         game.Relaunch(closedFor: TimeSpan.FromMinutes(10));
         Assert.Equal(["1 2"], game.Board);
-        Assert.Equal(20 * 60, LivesManager.Instance!.GetTimeUntilNextLife(), 2f);
+        // The countdown also kept the seconds played before the first relaunch.
+        Assert.Equal(20 * 60 - 20, LivesManager.Instance!.GetTimeUntilNextLife(), 3f);
     }
 
     /// <summary>Every value that is not zero, false or empty, with its key, in the file's order.</summary>

@@ -1,4 +1,5 @@
 using Havrel.Core;
+using Havrel.Mediation;
 
 namespace Glimmerbay.Tests.Havrel;
 
@@ -97,5 +98,25 @@ public class SessionTests
 
         game.Relaunch(TimeSpan.FromHours(50));
         Assert.Equal((2, false, 2, 2), Session);
+    }
+
+    [Fact]
+    public void Revenue_that_is_not_a_number_of_0_or_more_is_ignored_with_a_warning_and_spoils_no_total()
+    {
+        using var game = GameDriver.Start();
+        var (lifetime, impressions) = (0.0, 0.0);
+        game.Wait(2).Do(() =>
+        {
+            var before = (HVLTVMeasurement.GetLtvValue(), HVMediationLtvTracker.GetImpressionLtvValue());
+            foreach (var revenue in new[] { 0.25, double.NaN, -0.1, double.PositiveInfinity, 0.5 })
+                HVMediationLtvTracker.SaveImpressionRevenue(new HVAdInfo(revenue: revenue));
+            HVLTVMeasurement.AddRevenue(double.NaN);
+            HVLTVMeasurement.AddRevenue(-1);
+            (lifetime, impressions) = (HVLTVMeasurement.GetLtvValue() - before.Item1,
+                HVMediationLtvTracker.GetImpressionLtvValue() - before.Item2);
+        });
+
+        Assert.Equal((0.75, 0.75), (Math.Round(lifetime, 9), Math.Round(impressions, 9)));
+        Assert.Equal(5, game.LogLines.Count(line => line.Contains("is ignored")));
     }
 }

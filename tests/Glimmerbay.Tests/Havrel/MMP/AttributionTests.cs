@@ -51,6 +51,21 @@ public sealed class AttributionTests
         Assert.Equal(value == "much", game.TakeErrors().Count > 0);
     }
 
+    [Theory]
+    [InlineData("RevenueAmountMultiplier", "much")]
+    [InlineData("RevenueAmountMultiplier", "-2")]
+    [InlineData("RevenueAmountIncrementer", "much")]
+    public void A_tuning_value_that_cannot_scale_revenue_counts_as_its_default(string key, string value)
+    {
+        using var game = GameDriver.Start(game => game.WithRemoteConfig((key, value), ("FB" + key, value)));
+        ShowInterstitials(game, 2);
+        Assert.Equal(Enumerable.Repeat($"0.008 {INTERSTITIAL}", 2), Sent(game, "adRevenue applovin_max_sdk_aggregated "));
+        Assert.Equal(
+            ["0.01 USD {adRevenueNetwork=Placeholder adRevenueUnit=local-interstitial adRevenuePlacement=pause}"],
+            Sent(game, "purchase ", "Facebook"));
+        Assert.Equal(value == "much", game.TakeErrors().Count > 0);
+    }
+
     [Fact]
     public void Milestones_are_sent_once()
     {
