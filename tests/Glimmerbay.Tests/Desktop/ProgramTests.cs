@@ -14,6 +14,7 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
+    [InlineData("HUP")]
     public void Real_clicks_move_and_deal_and_a_signal_quits_with_the_game_saved(string signal)
     {
         using var game = GameDriver.WithBoard("9 9 9", "9 9");
