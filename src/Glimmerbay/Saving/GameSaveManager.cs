@@ -74,6 +74,17 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
         TryWrite(state);
     }
 
+    /// <summary>
+    /// For an area transition about to change the board: the state as it is now is whole. It is what a quit keeps until the
+    /// transition ends, and it is written at once, since a kill leaves no later chance.
+    /// </summary>
+    public void KeepStateBeforeTransition()
+    {
+        if (!hasStarted || isDeleted || IsLoading) return;
+        lastWholeState = GatherSaveData();
+        if (!IsEmptyBoardState(lastWholeState)) TryWrite(lastWholeState, OnSaveError);
+    }
+
     public LivesSaveData LoadLives() => cachedLivesData ?? new LivesSaveData();
 
     public GameSaveData GetSaveData() => GatherSaveData();
