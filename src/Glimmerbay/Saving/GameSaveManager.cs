@@ -37,6 +37,9 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
     public bool EnableBackup { get; init; } = true;
     public int MaxBackups { get; init; } = 3;
 
+    /// <summary>Shown when no copy of the save could be read.</summary>
+    public DamagedSaveUI? DamagedSaveNotice { get; init; }
+
     private float TimeSinceStart => Clock.Time - startTime;
 
     /// <summary>Saves in a later frame, as soon as the state is whole. A save still waiting serves this request too.</summary>
