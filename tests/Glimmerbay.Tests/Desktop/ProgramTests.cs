@@ -41,7 +41,8 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("KILL")]
     [InlineData("TERM")]
-    public void A_process_ended_while_the_merge_that_made_the_goal_shows_its_level_up_keeps_that_merge(string signal)
+    [InlineData("window close")]
+    public void A_process_ended_while_the_merge_that_made_the_goal_shows_its_level_up_keeps_that_merge(string ending)
     {
         using var game = GameDriver.WithBoard("14*10", "3");
         game.Do(() => LevelManager.Instance!.AddExperience(950));
@@ -54,9 +55,10 @@ public sealed class ProgramTests : IDisposable
 
         // The merge takes under a second. Its level-up panel stays open until Next, and the transition waits for it.
         Thread.Sleep(TimeSpan.FromSeconds(3));
-        program.Signal(signal);
+        if (ending == "window close") display.CloseWindow("Glimmerbay");
+        else program.Signal(ending);
         var status = program.WaitForExit();
-        if (signal == "TERM") Assert.Equal((0, 0), (status, program.Errors.Count));
+        if (ending != "KILL") Assert.Equal((0, 0), (status, program.Errors.Count));
 
         game.Launch();
         Assert.Equal(["15 15", "3"], game.Board);
