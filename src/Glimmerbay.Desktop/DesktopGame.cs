@@ -25,6 +25,9 @@ public sealed class DesktopGame : IDisposable
         resources.Push(DataDirectoryLock.Take(options.DataDirectory));
         resources.Push(PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal));
         resources.Push(PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal));
+
+        // Sent when the terminal that started the game closes: a reason to quit, not to lose the game.
+        resources.Push(PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal));
         var artwork = new Artwork(Path.Combine(AppContext.BaseDirectory, "Content"));
         var drawings = Task.Run(artwork.LoadDrawings);
         GameWindow.ConnectToDisplay();

@@ -62,6 +62,9 @@ public sealed class VirtualDisplay : IDisposable
         tool.WaitForExit();
     }
 
+    /// <summary>Asks the windows of this title to close, as a click on their close button would.</summary>
+    public void CloseWindow(string title) => WindowCloser.Close(Name, title);
+
     public void Dispose()
     {
         ChildProcess.Signal(server, "TERM");

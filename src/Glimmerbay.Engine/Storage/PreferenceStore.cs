@@ -155,33 +155,32 @@ public sealed class PreferenceStore : IDisposable
     {
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
-            foreach (var entry in document.RootElement.EnumerateObject()) values[entry.Name] = Read(entry.Value);
+            foreach (var (key, value) in PreferenceFileReader.Read(File.ReadAllBytes(path))) values[key] = value;
         }
-        catch (Exception exception) when (DurableFile.IsFileError(exception)
-            || exception is JsonException or InvalidOperationException or FormatException or KeyNotFoundException)
+        catch (JsonException exception)
         {
+            // Only where: the parser's own words may quote the file, which can hold anything, tokens or raw bytes.
             values.Clear();
-            SetDamagedFileAside(exception.Message);
-        }
-    }
-
-    private static object Read(JsonElement entry)
-    {
-        if (entry.TryGetProperty("int", out var whole)) return whole.GetInt32();
-        if (entry.TryGetProperty("float", out var number)) return number.GetSingle();
-        return entry.GetProperty("string").GetString() ?? "";
-    }
-
-    private void SetDamagedFileAside(string reason)
-    {
-        try
-        {
-            reportError($"{FILE_NAME} is damaged and was set aside as {Path.GetFileName(DurableFile.SetAside(path))}: {reason}");
+            SetDamagedFileAside(FormattableString.Invariant(
+                $"is damaged at line {exception.LineNumber + 1}, byte {exception.BytePositionInLine + 1}"));
         }
         catch (Exception exception) when (DurableFile.IsFileError(exception))
         {
-            reportError($"{FILE_NAME} is damaged and could not be set aside: {exception.Message}");
+            values.Clear();
+            SetDamagedFileAside($"could not be read ({exception.Message})");
+        }
+    }
+
+    /// <param name="problem">What is wrong with the file, as in "is damaged".</param>
+    private void SetDamagedFileAside(string problem)
+    {
+        try
+        {
+            reportError($"{FILE_NAME} {problem}, and was set aside as {Path.GetFileName(DurableFile.SetAside(path))}.");
+        }
+        catch (Exception exception) when (DurableFile.IsFileError(exception))
+        {
+            reportError($"{FILE_NAME} {problem}, and could not be set aside: {exception.Message}");
         }
     }
 }

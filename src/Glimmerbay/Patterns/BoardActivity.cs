@@ -17,6 +17,9 @@ public static class BoardActivity
     /// <summary>Whether the game's state is whole, and so fit to be saved.</summary>
     public static bool IsSettled => Holds.Value.Count == 0;
 
+    /// <summary>Whether a merge or an eviction is under way. It goes on to its end while the board is suspended.</summary>
+    public static bool HasChangesUnderWay => Holds.Value.Exists(hold => !hold.Suspends);
+
     /// <summary>Whether the board is being rebuilt. It and its buttons take no input, and no stuck verdict is acted on.</summary>
     public static bool IsSuspended => Holds.Value.Exists(hold => hold.Suspends);
 

@@ -85,12 +85,26 @@ public sealed partial class GameSaveManager
     }
 
     /// <summary>No file was usable. The stored area belonged to them, and the opening coins would be of no use in it.</summary>
-    private static void StartOver()
+    private void StartOver()
     {
+        ReportUnreadableSave();
         BoardRebuild.Empty(Board);
         EnterArea(FIRST_AREA);
         Board.SpawnOpeningCoins();
         WelcomeNewPlayer();
+    }
+
+    /// <summary>
+    /// The player is told once: the backups that did not load either are set aside with the main file, so that the next
+    /// launch finds none of them.
+    /// </summary>
+    private void ReportUnreadableSave()
+    {
+        files.SetBackupsAside();
+        var (keptAs, directory) = (files.SetAsideNames, Path.GetDirectoryName(files.MainPath)!);
+        var where = keptAs is [] ? "left in place" : $"kept as {string.Join(", ", keptAs)}";
+        Log.Error($"No copy of the saved game could be read, so a new game has begun. The damaged files were {where} in {directory}");
+        DamagedSaveNotice?.Show(keptAs, directory);
     }
 
     private static void SendLevelFailed() => SendProgression(LevelStatus.Fail, Levels.GetLevelNumber());

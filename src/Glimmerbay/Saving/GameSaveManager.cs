@@ -37,6 +37,9 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
     public bool EnableBackup { get; init; } = true;
     public int MaxBackups { get; init; } = 3;
 
+    /// <summary>Shown when no copy of the save could be read.</summary>
+    public DamagedSaveUI? DamagedSaveNotice { get; init; }
+
     private float TimeSinceStart => Clock.Time - startTime;
 
     /// <summary>Saves in a later frame, as soon as the state is whole. A save still waiting serves this request too.</summary>
@@ -72,6 +75,17 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
         if (BoardActivity.IsSettled || lastWholeState is not { } state) return;
         state.economyData.currentScore += coins;
         TryWrite(state);
+    }
+
+    /// <summary>
+    /// For an area transition about to change the board: the state as it is now is whole. It is what a quit keeps until the
+    /// transition ends, and it is written at once, since a kill leaves no later chance.
+    /// </summary>
+    public void KeepStateBeforeTransition()
+    {
+        if (!hasStarted || isDeleted || IsLoading) return;
+        lastWholeState = GatherSaveData();
+        if (!IsEmptyBoardState(lastWholeState)) TryWrite(lastWholeState, OnSaveError);
     }
 
     public LivesSaveData LoadLives() => cachedLivesData ?? new LivesSaveData();

@@ -27,18 +27,16 @@ public sealed class SaveFileStore(string mainPath, int maxBackups)
         isMainDamaged = false;
     }
 
+    /// <summary>The names given to the files that did not load, in the order they were set aside.</summary>
+    public List<string> SetAsideNames { get; } = [];
+
     /// <summary>Moves a main file that did not load out of the way, so that it is not rotated over the good backups.</summary>
-    public void SetMainAside()
+    public void SetMainAside() => isMainDamaged = !TrySetAside(mainPath);
+
+    /// <summary>For when none of the backups loaded either.</summary>
+    public void SetBackupsAside()
     {
-        try
-        {
-            Log.Warning($"The save file did not load and was set aside as {Path.GetFileName(DurableFile.SetAside(mainPath))}");
-        }
-        catch (Exception exception) when (DurableFile.IsFileError(exception))
-        {
-            isMainDamaged = true;
-            Log.Warning($"The save file did not load and could not be set aside: {exception.Message}");
-        }
+        foreach (var path in ExistingBackups.ToList()) TrySetAside(path);
     }
 
     public void DeleteAll()
@@ -47,6 +45,22 @@ public sealed class SaveFileStore(string mainPath, int maxBackups)
     }
 
     private string BackupPath(int number) => $"{mainPath}.backup{number}";
+
+    private bool TrySetAside(string path)
+    {
+        var name = Path.GetFileName(path);
+        try
+        {
+            SetAsideNames.Add(Path.GetFileName(DurableFile.SetAside(path)));
+            Log.Warning($"{name} did not load and was set aside as {SetAsideNames[^1]}");
+            return true;
+        }
+        catch (Exception exception) when (DurableFile.IsFileError(exception))
+        {
+            Log.Warning($"{name} did not load and could not be set aside: {exception.Message}");
+            return false;
+        }
+    }
 
     private void CreateBackup()
     {

@@ -13,4 +13,5 @@ public static class CanvasOrder
     public const int LEVEL_UP = 60;
     public const int ONBOARDING = 70;
     public const int SETTINGS = 80;
+    public const int NOTICE = 90;
 }

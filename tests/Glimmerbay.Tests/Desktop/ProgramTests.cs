@@ -14,6 +14,7 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
+    [InlineData("HUP")]
     public void Real_clicks_move_and_deal_and_a_signal_quits_with_the_game_saved(string signal)
     {
         using var game = GameDriver.WithBoard("9 9 9", "9 9");
@@ -35,6 +36,36 @@ public sealed class ProgramTests : IDisposable
         game.Launch();
         Assert.StartsWith("9 9 9 9 9", game.Board[0]);
         Assert.True(game.Stacks.Sum(stack => stack.Count) > 5, "The deal brought no coins.");
+    }
+
+    [Theory]
+    [InlineData("KILL")]
+    [InlineData("TERM")]
+    [InlineData("window close")]
+    public void A_process_ended_while_the_merge_that_made_the_goal_shows_its_level_up_keeps_that_merge(string ending)
+    {
+        using var game = GameDriver.WithBoard("14*10", "3");
+        game.Do(() => LevelManager.Instance!.AddExperience(950));
+        var (level, balance, merge) = (game.PlayerLevel, game.Balance, game.Require("Merge").ScreenRect.Center);
+        game.Quit();
+
+        using var program = StartAndWaitForWindow(game);
+        WaitForStillPicture(program);
+        display.Click(merge, holdSeconds: 0);
+
+        // The merge takes under a second. Its level-up panel stays open until Next, and the transition waits for it.
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        if (ending == "window close") display.CloseWindow("Glimmerbay");
+        else program.Signal(ending);
+        var status = program.WaitForExit();
+        if (ending != "KILL") Assert.Equal((0, 0), (status, program.Errors.Count));
+
+        game.Launch();
+        Assert.Equal(["15 15", "3"], game.Board);
+        Assert.Equal(level + 1, game.PlayerLevel);
+        Assert.True(game.Balance > balance, "The level's reward is gone.");
+        game.CloseLevelUpPanel().Wait(8);
+        Assert.Equal("Area 2", game.TextOf("AreaNumber"));
     }
 
     [Fact]

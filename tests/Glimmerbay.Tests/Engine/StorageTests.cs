@@ -21,12 +21,15 @@ public class StorageTests
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("{\"a\": {\"int\": 1}")]
-    [InlineData("[1]")]
-    [InlineData("{\"a\": {\"int\": 1e99}}")]
-    [InlineData("{\"a\": {}}")]
-    public void A_damaged_preference_file_is_set_aside(string text)
+    [InlineData("", "1, byte 1")]
+    [InlineData("{\"a\": {\"int\": 1}", "1, byte 17")]
+    [InlineData("[1]", "1, byte 1")]
+    [InlineData("{\"a\": {\"int\": 1e99}}", "1, byte 15")]
+    [InlineData("{\"a\": {}}", "1, byte 7")]
+    [InlineData("{\"a\": {\"int\": 1}} 2", "1, byte 19")]
+    [InlineData("{\n  \"a\": {\"int\": 1},\n  \"token\": {\"string\": \"tk-9f3Q\u001b[2J\u0007\"}\n}", "3, byte 31")]
+    [InlineData("\0\u0001\u00ff\u00fe", "1, byte 1")]
+    public void A_damaged_preference_file_is_set_aside_with_where_and_never_what_it_holds(string text, string where)
     {
         using var scene = new SceneDriver(() => { });
         File.WriteAllText(scene.DataFile(PreferenceStore.FILE_NAME), text);
@@ -34,7 +37,9 @@ public class StorageTests
 
         Assert.False(Prefs.Has("a"));
         Assert.Equal(text, File.ReadAllText(scene.DataFile("Preferences.json.damaged")));
-        Assert.Single(scene.TakeErrors());
+        Assert.Equal(
+            $"Preferences.json is damaged at line {where}, and was set aside as Preferences.json.damaged.",
+            Assert.Single(scene.TakeErrors()));
     }
 
     [Theory]

@@ -10,6 +10,7 @@ public sealed class LoopbackServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource closing = new();
+    private long endlessBytesSent;
 
     public LoopbackServer(string answer = "") : this(_ => (200, answer)) { }
 
@@ -30,6 +31,12 @@ public sealed class LoopbackServer : IDisposable
     public Func<Request, (int Status, string Body)?> Respond { get; set; }
 
     public ConcurrentQueue<Request> Requests { get; } = [];
+
+    /// <summary>Whether each answer's body is sent over and over, until the client hangs up.</summary>
+    public bool SendsEndlessBodies { get; init; }
+
+    /// <summary>Of endless bodies, the bytes that the client has been sent so far.</summary>
+    public long EndlessBytesSent => Interlocked.Read(ref endlessBytesSent);
 
     public void Dispose()
     {
@@ -55,8 +62,31 @@ public sealed class LoopbackServer : IDisposable
             return;
         }
 
+        if (SendsEndlessBodies)
+        {
+            await SendEndlessly(client.GetStream(), status, Encoding.UTF8.GetBytes(body));
+            return;
+        }
+
         var head = $"HTTP/1.1 {status} {(HttpStatusCode)status}\r\nContent-Length: {Encoding.UTF8.GetByteCount(body)}\r\n";
         await client.GetStream().WriteAsync(Encoding.UTF8.GetBytes($"{head}Connection: close\r\n\r\n{body}"));
+    }
+
+    private async Task SendEndlessly(NetworkStream stream, int status, byte[] body)
+    {
+        try
+        {
+            await stream.WriteAsync(Encoding.UTF8.GetBytes($"HTTP/1.1 {status} {(HttpStatusCode)status}\r\nConnection: close\r\n\r\n"));
+            while (true)
+            {
+                await stream.WriteAsync(body, closing.Token);
+                Interlocked.Add(ref endlessBytesSent, body.Length);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or OperationCanceledException)
+        {
+            // The client has heard enough.
+        }
     }
 
     public sealed record Request(string Method, string Url, Dictionary<string, string> Headers, string Body);

@@ -64,6 +64,11 @@ public sealed partial class AreaManager
             IsTransitioning = true;
             OnTransitionStarted.Raise();
             OnAreaCompleted.Raise(completed.areaNumber);
+
+            // The other merges of the same press, and their level-ups, end first. The board they leave holds the goal coin
+            // and is whole: from now until the next area has begun, a quit or a kill comes back to it, and completes it again.
+            await Wait.Until(() => !BoardActivity.HasChangesUnderWay);
+            GameSaveManager.Instance?.KeepStateBeforeTransition();
             await LeaveArea(completed, next);
             await AdvanceToNextArea(next);
             await InitializeNewArea();
@@ -80,9 +85,6 @@ public sealed partial class AreaManager
     private async Task LeaveArea(AreaData completed, AreaData next)
     {
         SelectionManager.Instance?.ClearSelection();
-
-        // The other merges of the same press put their coins down first, so that those leave with the rest.
-        await Wait.Until(() => !Board.IsAnyMerging);
 
         // The goal's merge often brings a new level too, and its panel would hide the whole journey.
         await Wait.Until(() => LevelUpPanelManager.Instance?.IsShowingPanel != true);

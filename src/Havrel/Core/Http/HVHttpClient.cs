@@ -46,8 +46,10 @@ public static class HVHttpClient
             using var message = CreateMessage(address, request.Body, headers);
             var client = request.Headers.ContainsKey(HVAPIHelpers.AUTHORIZATION) ? AuthorizedClient : PlainClient;
             using var answer = await client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
-            await answer.Content.LoadIntoBufferAsync(request.MaxResponseBytes, deadline.Token);
-            var response = new HVResponse((int)answer.StatusCode, await answer.Content.ReadAsByteArrayAsync(deadline.Token));
+            var data = request.CutsLongAnswers
+                ? await ReadAtMost(answer.Content, request.MaxResponseBytes, deadline.Token)
+                : await ReadWhole(answer.Content, request.MaxResponseBytes, deadline.Token);
+            var response = new HVResponse((int)answer.StatusCode, data);
             if (answer.IsSuccessStatusCode) return (response, null);
 
             var status = $"HTTP {response.StatusCode} {request.Redact(answer.ReasonPhrase ?? "")}".TrimEnd();
@@ -58,6 +60,23 @@ public static class HVHttpClient
             // Whatever a server or an address makes the client throw, the caller is waiting for its one answer.
             return (null, new HVRequestException(request.Redact(Explain(exception))));
         }
+    }
+
+    private static async Task<byte[]> ReadWhole(HttpContent content, int limit, CancellationToken cancellation)
+    {
+        await content.LoadIntoBufferAsync(limit, cancellation);
+        return await content.ReadAsByteArrayAsync(cancellation);
+    }
+
+    /// <summary>However much the server sends, and however slowly, only the first bytes are taken.</summary>
+    private static async Task<byte[]> ReadAtMost(HttpContent content, int limit, CancellationToken cancellation)
+    {
+        await using var stream = await content.ReadAsStreamAsync(cancellation);
+        var buffer = new byte[limit];
+        var length = 0;
+        for (int read; length < limit && (read = await stream.ReadAsync(buffer.AsMemory(length), cancellation)) > 0;)
+            length += read;
+        return buffer[..length];
     }
 
     private static string Explain(Exception exception) => exception switch

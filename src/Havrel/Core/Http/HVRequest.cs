@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Havrel.Core;
@@ -19,6 +20,9 @@ public sealed class HVRequest(string url, string? body = null)
     /// <summary>A longer answer is an error, so that no server can hand a frame more than it has time to parse.</summary>
     public int MaxResponseBytes { get; init; } = 1 << 20;
 
+    /// <summary>Whether a longer answer is cut short at <see cref="MaxResponseBytes"/> and the rest left unread.</summary>
+    public bool CutsLongAnswers { get; init; }
+
     /// <summary>Sent in the order they were added.</summary>
     public OrderedDictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
 
@@ -38,11 +42,29 @@ public sealed class HVRequest(string url, string? body = null)
         return string.Concat(excerpt.Where(character => character == '\n' || !char.IsControl(character)));
     }
 
-    /// <summary>Matches a character as it is, or escaped for an address, JSON or HTML: each server has its way.</summary>
+    /// <summary>
+    /// Matches a character as it is, or escaped for an address, JSON, C# or HTML, each server in its own way. Letters and digits
+    /// too: a server may escape every character of what it repeats, and mix the ways.
+    /// </summary>
     private static string SpellingsOf(char character)
     {
-        if (char.IsAsciiLetterOrDigit(character)) return $"{character}";
         int code = character;
-        return $@"(?i:\\?\u{code:X4}|%{code:X2}|\\u{code:X4}|&#0*{code};|&#x0*{code:X};)";
+        var literal = char.IsAsciiLetterOrDigit(character) ? $"{character}" : $@"\\?\u{code:X4}";
+        var named = character switch
+        {
+            '&' => "|&amp;",
+            '<' => "|&lt;",
+            '>' => "|&gt;",
+            '"' => "|&quot;",
+            '\'' => "|&apos;",
+            '+' => "|&plus;",
+            '/' => "|&sol;",
+            '=' => "|&equals;",
+            ' ' => "|\\+",
+            _ => "",
+        };
+        var percent = string.Concat(Encoding.UTF8.GetBytes([character]).Select(part => $"%{part:X2}"));
+        var escaped = $@"{percent}|\\u{code:X4}|\\U0000{code:X4}|\\x0{{0,3}}{code:X}|&#0*{code};?|&#x0*{code:X};?{named}";
+        return $"(?:{literal}|(?i:{escaped}))";
     }
 }

@@ -9,6 +9,9 @@ public sealed class HVNoInternetPopup : Component
     private const string CONNECTED_DELAY_KEY = "CheckInternetDelayWhenConnected";
     private const string NOT_CONNECTED_DELAY_KEY = "CheckInternetDelayWhenNotConnected";
 
+    /// <summary>Any answer at all shows the way is open, so a page that never ends is read no further than this.</summary>
+    private const int PROBE_BYTES = 4 << 10;
+
     private double checkInternetDelayWhenConnected = 60;
     private double checkInternetDelayWhenNotConnected = 30;
     private float timeCounter;
@@ -59,7 +62,7 @@ public sealed class HVNoInternetPopup : Component
     {
         if (HVLocalSettings.ConnectivityProbeUrl is not { Length: > 0 } url) return;
         var number = ++probesSent;
-        HVHttpClient.Send(new HVRequest(url) { MaxResponseBytes = HVRequest.LARGE_RESPONSE_BYTES }, (response, _) =>
+        HVHttpClient.Send(new HVRequest(url) { MaxResponseBytes = PROBE_BYTES, CutsLongAnswers = true }, (response, _) =>
         {
             // A probe that hung while the device was offline must not overrule a later one that got through.
             if (IsDestroyed || number < newestProbeAnswered) return;

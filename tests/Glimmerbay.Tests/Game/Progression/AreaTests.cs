@@ -77,21 +77,26 @@ public class AreaTests
     }
 
     [Theory]
-    [InlineData(2, false, 1)]
-    [InlineData(5, false, 1)]
-    [InlineData(5, true, 1)]
-    [InlineData(6.5f, true, 2)]
-    public void A_game_ended_around_a_transition_comes_back_wholly_before_or_after_it(float seconds, bool isKilled, int area)
+    [InlineData(0.5f, true, 14)]
+    [InlineData(2, false, 15)]
+    [InlineData(5, false, 15)]
+    [InlineData(5, true, 15)]
+    [InlineData(6.5f, true, 17)]
+    public void A_game_ended_around_a_transition_comes_back_before_it_on_its_way_or_after_it(
+        float seconds, bool isKilled, int coin)
     {
         using var game = GameDriver.WithBoard("14*10").WithoutLevelUpPanels();
         game.Relaunch().Wait(3).Press("Merge").Wait(seconds);
         _ = isKilled ? game.Kill() : game.Quit();
+        var area = coin < 17 ? 1 : 2;
         using (var stored = new PreferenceStore(game.Host.DataDirectory, Assert.Fail))
             Assert.Equal(area, stored.Get(AreaManager.CURRENT_AREA_KEY, 1));
 
-        game.Launch().Wait(1);
+        game.Launch();
         Assert.Equal($"Area {area}", game.TextOf("AreaNumber"));
-        Assert.Equal(area == 1 ? Enumerable.Repeat(14, 10) : Enumerable.Repeat(17, 15), Coins(game));
+        Assert.Equal(Enumerable.Repeat(coin, coin switch { 14 => 10, 15 => 2, _ => 15 }), Coins(game));
+        game.Wait(8);
+        Assert.Equal(coin == 14 ? "Area 1" : "Area 2", game.TextOf("AreaNumber"));
     }
 
     [Fact]

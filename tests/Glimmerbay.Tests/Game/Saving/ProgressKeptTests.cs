@@ -16,6 +16,12 @@ public class ProgressKeptTests
         ["a revive"] = game => Pressing(game.AtLevel(3).GetStuck(), "Revive/PlayOn"),
     };
 
+    /// <summary>
+    /// Changes with a whole state of their own on the way, and a time after their start when it shows. The board that has made
+    /// an area's goal is kept until the next area has begun, and it completes the area again when it is loaded.
+    /// </summary>
+    private static readonly Dictionary<string, float> WholeOnTheWay = new() { ["an area transition"] = 1 };
+
     public static TheoryData<string> ChangeNames => [.. Changes.Keys];
 
     [Fact]
@@ -53,10 +59,12 @@ public class ProgressKeptTests
 
         var after = Play(10, _ => { }, out var before);
         Assert.NotEqual(before, after);
+        List<string> whole = [before, after];
+        if (WholeOnTheWay.TryGetValue(change, out var onTheWay)) whole.Add(Play(onTheWay, _ => { }, out _));
         foreach (var seconds in new[] { 0, 0.2f, 0.6f, 0.8f, 1.3f, 3, 5 })
         {
-            Assert.Contains(Play(seconds, game => game.Relaunch(), out _), new[] { before, after });
-            Assert.Contains(Play(seconds, LoseFocusAndGetKilled, out _), new[] { before, after });
+            Assert.Contains(Play(seconds, game => game.Relaunch(), out _), whole);
+            Assert.Contains(Play(seconds, LoseFocusAndGetKilled, out _), whole);
         }
     }
 
@@ -140,12 +148,26 @@ public class ProgressKeptTests
         Assert.Equal(balance, game.Balance);
     }
 
-    [Fact]
-    public void A_reward_taken_during_an_area_transition_is_kept_though_the_transition_is_not()
+    [Theory]
+    [InlineData("quit")]
+    [InlineData("kill")]
+    [InlineData("lose focus and get killed")]
+    [InlineData("take the reward and get killed")]
+    public void A_merge_that_reaches_the_goal_and_a_level_is_kept_while_its_panel_stays_open(string ending)
     {
-        using var game = GameDriver.WithBoard("14*10");
-        game.Do(() => LevelManager.Instance!.AddExperience(950)).Press("Merge").Wait(2.8f).Press("Next").Relaunch();
-        Assert.Equal((10, 300 + 15), (game.Stacks[0].Count, game.Balance));
+        using var game = GameDriver.WithBoard("14*10", "3");
+        game.Do(() => LevelManager.Instance!.AddExperience(950)).Wait(3).Press("Merge").Wait(2.8f);
+        if (ending == "take the reward and get killed") game.Press("Next").Wait(0.1f);
+        string Shown() => $"level {game.PlayerLevel}, {game.Balance} coins, {string.Join(" | ", game.Board)}";
+        var shown = Shown();
+        if (ending.Contains("focus")) game.App.SetFocused(false);
+        _ = ending == "quit" ? game.Quit() : game.Kill();
+
+        game.Launch();
+        Assert.Equal(shown, Shown());
+        Assert.EndsWith("15 15 | 3", shown);
+        game.CloseLevelUpPanel().Wait(8);
+        Assert.Equal("Area 2", game.TextOf("AreaNumber"));
     }
 
     private static Action Pressing(GameDriver game, string button) => () => game.Press(button);

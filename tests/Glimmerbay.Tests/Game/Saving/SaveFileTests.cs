@@ -62,17 +62,36 @@ public class SaveFileTests
         if (text is not null) Assert.Equal(text, File.ReadAllText(game.DataFile($"{MAIN}.damaged")));
     }
 
-    [Fact]
-    public void With_nothing_usable_the_game_starts_anew_in_the_first_area()
+    [Theory]
+    [InlineData("", "", "files were kept as GameSave.json.damaged and 1 more in")]
+    [InlineData("{\"containerStacks\": [", "{", "files were kept as GameSave.json.damaged and 1 more in")]
+    [InlineData(null, "", "file was kept as GameSave.json.backup1.damaged in")]
+    public void With_no_copy_usable_a_new_game_begins_and_the_player_is_told_once_where_the_damaged_one_is(
+        string? main, string backup, string kept)
     {
         using var game = GameDriver.Start();
         var opening = game.Board;
         game.InArea(3).Quit();
-        File.WriteAllText(game.DataFile(MAIN), "");
+        Array.ForEach(Directory.GetFiles(game.Host.DataDirectory, $"{MAIN}*"), File.Delete);
+        if (main is not null) File.WriteAllText(game.DataFile(MAIN), main);
+        File.WriteAllText(game.DataFile($"{MAIN}.backup1"), backup);
         game.Launch();
 
         Assert.Equal(opening, game.Board);
         Assert.Equal("Area 1", game.TextOf("AreaNumber"));
+        Assert.Equal(
+            $"Your saved game could not be read, so a new game has begun. The damaged {kept} this folder:",
+            game.TextOf("DamagedSave/Message"));
+        Assert.Equal(game.Host.DataDirectory, game.TextOf("DamagedSave/Folder"));
+        var error = Assert.Single(game.TakeErrors());
+        Assert.Contains(game.Host.DataDirectory, error);
+        Assert.Contains(main is null ? $"{MAIN}.backup1.damaged" : $"{MAIN}.damaged", error);
+
+        game.Wait(0.5f).Press("DamagedSave/Confirm").Step();
+        Assert.False(game.Shows("DamagedSave"));
+        game.Kill().Launch();
+        Assert.False(game.Shows("DamagedSave"));
+        Assert.Equal(opening, game.Board);
     }
 
     [Theory]
@@ -136,7 +155,7 @@ public class SaveFileTests
         LevelManager.Instance!.LevelSystem.OnLevelChanged.Subscribe(game.App, Throw);
         game.Wait(31);
 
-        Assert.Single(game.TakeErrors());
+        Assert.Equal(2, game.TakeErrors().Count);
         Assert.False(Saves.IsLoading || BoardActivity.IsSuspended);
         Assert.Equal(SaveWith(coin: 4), File.ReadAllText(game.DataFile($"{MAIN}.damaged")));
     }

@@ -66,6 +66,12 @@ public sealed class RestClientTests : IDisposable
     [InlineData(@"ab\u002bcd/ef")]
     [InlineData("ab%2bcd%2Fef")]
     [InlineData("ab&#43;cd&#x2F;ef")]
+    [InlineData("&#97;&#98;&#43;&#99;&#100;&#47;&#101;&#102;")]
+    [InlineData("&#x61;&#X62;&#x02B;&#x63;&#x64;&#x2f;&#x65;&#x66;")]
+    [InlineData(@"\u0061\u0062\u002B\u0063\u0064\u002f\u0065\u0066")]
+    [InlineData("%61%62%2B%63%64%2F%65%66")]
+    [InlineData("ab&plus;cd&sol;ef")]
+    [InlineData(@"a&#98;%2b\u0063\x64&#x2f;e\U00000066")]
     public void A_secret_is_hidden_however_the_server_escapes_it(string echo) =>
         Assert.Equal("Got <hidden>.", new HVRequest(server.Url) { Secrets = { "ab+cd/ef", "", "d" } }.Redact($"Got {echo}."));
 

@@ -138,6 +138,18 @@ public class StartUpScreenTests
     }
 
     [Fact]
+    public void A_page_that_never_ends_is_read_no_further_than_its_first_kilobytes()
+    {
+        using var server = new LoopbackServer(new string('x', 1000)) { SendsEndlessBodies = true };
+        using var game = GameDriver.Start(game => game.Environment["HAVREL_CONNECTIVITY_PROBE_URL"] = server.Url);
+
+        game.WaitInRealTime(() =>
+            game.LogLines.Any(line => line.Contains("internet connection", StringComparison.OrdinalIgnoreCase)));
+        Assert.Contains(game.LogLines, line => line.Contains("...Internet connection OK !"));
+        Assert.InRange(server.EndlessBytesSent, 1, 16 << 20);
+    }
+
+    [Fact]
     public void Unless_the_popup_is_activated_an_offline_player_plays_on()
     {
         using var server = new LoopbackServer(_ => (500, ""));
