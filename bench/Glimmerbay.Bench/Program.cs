@@ -10,6 +10,7 @@ Add("crash", "Kills a process while it saves, and launches again.", "--runs", 25
 Add("frames", "A full board being shuffled, in the real window.", "--shuffles", 2, FramesBench.Run);
 AddChild(CrashBench.CHILD_COMMAND, CrashBench.PlayUntilKilled);
 AddChild(FramesBench.CHILD_COMMAND, FramesBench.MeasureInWindow);
+AddPictures();
 return bench.Parse(args).Invoke();
 
 void Add(string name, string description, string countName, int defaultCount, Func<int, int, bool> run)
@@ -21,6 +22,16 @@ void Add(string name, string description, string countName, int defaultCount, Fu
     });
     var command = new Command(name, description) { count };
     command.SetAction(parsed => run(parsed.GetValue(count), parsed.GetValue(seed)) ? 0 : 1);
+    bench.Add(command);
+}
+
+// Off-screen pictures of a few fixed states, for comparing the look of two builds.
+void AddPictures()
+{
+    var directory = new Argument<string>("directory");
+    var command = new Command(PicturesBench.COMMAND) { directory };
+    command.Hidden = true;
+    command.SetAction(parsed => PicturesBench.Take(parsed.GetRequiredValue(directory), parsed.GetValue(seed)));
     bench.Add(command);
 }
 
