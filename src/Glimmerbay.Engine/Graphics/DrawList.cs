@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Glimmerbay.Engine.Graphics;
 
 /// <summary>Everything a frame shows, in the order of its members. The host keeps one and has it refilled.</summary>
@@ -20,4 +22,53 @@ public sealed class DrawList
     public float PixelScale { get; internal set; } = 1;
 
     public float Time { get; internal set; }
+
+    /// <summary>
+    /// Whether this list draws the same picture as <paramref name="other"/> at the same window size, so that a host may keep
+    /// the picture it has. Time counts only while a rainbow finish, which turns with it, is in view. Allocates nothing.
+    /// </summary>
+    public bool LooksLike(DrawList other)
+    {
+        if (Backdrop != other.Backdrop || ViewProjection != other.ViewProjection || CameraPosition != other.CameraPosition
+            || PixelScale != other.PixelScale) return false;
+        if (!Same(Distance, other.Distance) || !Same(Ground, other.Ground) || !Same(Overlay, other.Overlay)) return false;
+        if (!Same(Scenery, other.Scenery) || !Same(Models, other.Models)) return false;
+        return Time == other.Time || !(TurnsWithTime(Scenery) || TurnsWithTime(Models));
+    }
+
+    private static bool Same(List<ModelDraw> a, List<ModelDraw> b) =>
+        CollectionsMarshal.AsSpan(a).SequenceEqual(CollectionsMarshal.AsSpan(b));
+
+    private static bool Same(List<FlatDraw> a, List<FlatDraw> b)
+    {
+        if (a.Count != b.Count) return false;
+        var these = CollectionsMarshal.AsSpan(a);
+        var those = CollectionsMarshal.AsSpan(b);
+        for (var i = 0; i < these.Length; i++)
+        {
+            if (!Same(these[i], those[i])) return false;
+        }
+
+        return true;
+    }
+
+    // Text is compared by its characters: a label that is given an equal new string each frame looks the same.
+    private static bool Same(in FlatDraw a, in FlatDraw b) =>
+        a.ToClip == b.ToClip && a.Rect == b.Rect && a.Colors == b.Colors && a.Scissor == b.Scissor && a.Cutout == b.Cutout
+        && a.Video == b.Video && Equals(a.Sprite, b.Sprite) && (a.Text, b.Text) switch
+        {
+            (null, null) => true,
+            ({ } x, { } y) => x.FontSize == y.FontSize && x.Outline == y.Outline && x.Characters.Span.SequenceEqual(y.Characters.Span),
+            _ => false,
+        };
+
+    private static bool TurnsWithTime(List<ModelDraw> models)
+    {
+        foreach (var model in CollectionsMarshal.AsSpan(models))
+        {
+            if (model.Material.Iridescence > 0) return true;
+        }
+
+        return false;
+    }
 }
