@@ -27,13 +27,31 @@ public sealed class DrawList
     /// Whether this list draws the same picture as <paramref name="other"/> at the same window size, so that a host may keep
     /// the picture it has. Time counts only while a rainbow finish, which turns with it, is in view. Allocates nothing.
     /// </summary>
-    public bool LooksLike(DrawList other)
+    public bool LooksLike(DrawList other) =>
+        SettingLooksLike(other) && Same(Ground, other.Ground) && Same(Models, other.Models) && Same(Overlay, other.Overlay)
+        && (Time == other.Time || !TurnsWithTime(Models));
+
+    /// <summary>
+    /// Whether the setting, which lies behind everything else (the backdrop, the distance and the scenery), looks as in
+    /// <paramref name="other"/>, so that a picture of it may be kept.
+    /// </summary>
+    public bool SettingLooksLike(DrawList other) =>
+        Backdrop == other.Backdrop && ViewProjection == other.ViewProjection && CameraPosition == other.CameraPosition
+        && PixelScale == other.PixelScale && Same(Distance, other.Distance) && Same(Scenery, other.Scenery)
+        && (Time == other.Time || !TurnsWithTime(Scenery));
+
+    /// <summary>Makes this list's setting and camera those of <paramref name="other"/>, and leaves the rest empty.</summary>
+    public void CopySettingFrom(DrawList other)
     {
-        if (Backdrop != other.Backdrop || ViewProjection != other.ViewProjection || CameraPosition != other.CameraPosition
-            || PixelScale != other.PixelScale) return false;
-        if (!Same(Distance, other.Distance) || !Same(Ground, other.Ground) || !Same(Overlay, other.Overlay)) return false;
-        if (!Same(Scenery, other.Scenery) || !Same(Models, other.Models)) return false;
-        return Time == other.Time || !(TurnsWithTime(Scenery) || TurnsWithTime(Models));
+        (Backdrop, ViewProjection, CameraPosition, PixelScale, Time) =
+            (other.Backdrop, other.ViewProjection, other.CameraPosition, other.PixelScale, other.Time);
+        Distance.Clear();
+        Distance.AddRange(other.Distance);
+        Scenery.Clear();
+        Scenery.AddRange(other.Scenery);
+        Ground.Clear();
+        Models.Clear();
+        Overlay.Clear();
     }
 
     private static bool Same(List<ModelDraw> a, List<ModelDraw> b) =>
