@@ -33,6 +33,23 @@ public class DrawListTests
         Assert.True(next.LooksLike(shown));
     }
 
+    [Fact]
+    public void The_setting_outlives_coins_in_flight_but_not_a_new_backdrop()
+    {
+        using var game = GameDriver.WithBoard("5*4", "").Wait(2);
+        var setting = new DrawList();
+        Draw(game, shown);
+        setting.CopySettingFrom(shown);
+        game.Move(from: 0, to: 1).Step(5);
+        Draw(game, next);
+        Assert.False(next.LooksLike(shown));
+        Assert.True(next.SettingLooksLike(setting));
+
+        game.Do(() => Camera.Main!.Backdrop = Color.Red);
+        Draw(game, next);
+        Assert.False(next.SettingLooksLike(setting));
+    }
+
     [Theory]
     [InlineData("300", true)]
     [InlineData("301", false)]
