@@ -60,10 +60,14 @@ public sealed class Renderer(GL gl, Artwork artwork)
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         if (settingSize != size || !list.SettingLooksLike(paintedSetting)) PaintSetting(list, size);
 
+        // The models are drawn off to one side first, so that the window is drawn on in one go.
+        var covered = models.ScreenBounds(list, size);
+        if (covered is { } area) DrawModels(list, size, area);
+
         setting.CopyTo(framebuffer);
         gl.Enable(EnableCap.Blend);
         flats.Draw(CollectionsMarshal.AsSpan(list.Ground), list.PixelScale, size);
-        if (models.ScreenBounds(list, size) is { } covered) DrawModels(list, size, covered, framebuffer);
+        if (covered is { } layer) flats.DrawLayer(modelLayer.Texture, layer, size);
         flats.Draw(CollectionsMarshal.AsSpan(list.Overlay), list.PixelScale, size);
     }
 
@@ -85,10 +89,10 @@ public sealed class Renderer(GL gl, Artwork artwork)
     }
 
     /// <summary>
-    /// The models, multisampled on a clear layer within the pixels they cover, then laid over the frame. Their edges blend
-    /// with whatever lies beneath as they would have in one multisampled picture.
+    /// The models, multisampled on a clear layer within the pixels they cover, to be laid over the frame. Their edges then
+    /// blend with whatever lies beneath as they would have in one multisampled picture.
     /// </summary>
-    private void DrawModels(DrawList list, Vector2 size, Rect covered, uint framebuffer)
+    private void DrawModels(DrawList list, Vector2 size, Rect covered)
     {
         modelLayer.Bind(size);
         world.Bind(size);
@@ -103,8 +107,5 @@ public sealed class Renderer(GL gl, Artwork artwork)
         gl.Disable(EnableCap.ScissorTest);
 
         world.CopyTo(modelLayer.Framebuffer, covered);
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
-        gl.Enable(EnableCap.Blend);
-        flats.DrawLayer(modelLayer.Texture, covered, size);
     }
 }
