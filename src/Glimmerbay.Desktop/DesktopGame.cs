@@ -48,6 +48,9 @@ public sealed class DesktopGame : IDisposable
     public App App { get; private set; }
     public Renderer Renderer { get; }
 
+    /// <summary>How many frames have been presented since the start.</summary>
+    public long FramesDrawn { get; private set; }
+
     /// <exception cref="LaunchException">The machine cannot run the game.</exception>
     /// <exception cref="ContentException">The content is broken.</exception>
     public static DesktopGame Start(LaunchOptions options) => new(options);
@@ -85,6 +88,7 @@ public sealed class DesktopGame : IDisposable
         App.Draw(drawList);
         Renderer.Draw(drawList, host.ScreenSize);
         window.Present(Screen.VerticalSync);
+        FramesDrawn++;
     }
 
     public void WaitForNextFrame() => limiter.Wait(Screen.TargetFrameRate);
