@@ -38,6 +38,7 @@ public sealed class DesktopGame : IDisposable
         Renderer = new Renderer(window.Gl, artwork);
         Renderer.WarmUp(window.PixelSize);
         drawings.GetAwaiter().GetResult();
+        _ = Task.Run(artwork.ReadAhead);
         App = launch.GetAwaiter().GetResult();
 
         window.Show(artwork);
