@@ -7,9 +7,10 @@ var bench = new RootCommand("Measurements and long runs of Glimmerbay. A broken 
 Add("play", "A bot plays from the first launch through every area.", "--games", 10, PlayBench.Run);
 Add("monkey", "Random taps, pauses, quits and clock jumps.", "--taps", 30_000, MonkeyBench.Run);
 Add("crash", "Kills a process while it saves, and launches again.", "--runs", 25, CrashBench.Run);
-Add("frames", "A full board being shuffled, in the real window.", "--shuffles", 2, FramesBench.Run);
+Add("frames", "A full board being shuffled, in the real window and against a bare one.", "--shuffles", 2, FramesBench.Run);
 AddChild(CrashBench.CHILD_COMMAND, CrashBench.PlayUntilKilled);
 AddChild(FramesBench.CHILD_COMMAND, FramesBench.MeasureInWindow);
+AddChild(YardstickBench.CHILD_COMMAND, YardstickBench.MeasureBusy);
 AddPictures();
 return bench.Parse(args).Invoke();
 

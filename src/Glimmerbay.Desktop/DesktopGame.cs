@@ -46,6 +46,7 @@ public sealed class DesktopGame : IDisposable
         Renderer = new Renderer(window.Gl, artwork);
         Renderer.WarmUp(window.PixelSize);
         drawings.GetAwaiter().GetResult();
+        _ = Task.Run(artwork.ReadAhead);
         App = launch.GetAwaiter().GetResult();
 
         window.Show(artwork);
@@ -55,6 +56,9 @@ public sealed class DesktopGame : IDisposable
 
     public App App { get; private set; }
     public Renderer Renderer { get; }
+
+    /// <summary>How many frames have been presented since the start.</summary>
+    public long FramesDrawn { get; private set; }
 
     /// <exception cref="LaunchException">The machine cannot run the game.</exception>
     /// <exception cref="ContentException">The content is broken.</exception>
@@ -113,6 +117,7 @@ public sealed class DesktopGame : IDisposable
 
         Renderer.Draw(drawList, host.ScreenSize);
         window.Present(Screen.VerticalSync);
+        FramesDrawn++;
         (drawList, shownList, shownSize) = (shownList, drawList, host.ScreenSize);
         return true;
     }
