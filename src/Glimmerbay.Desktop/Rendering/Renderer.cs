@@ -27,8 +27,8 @@ public sealed class Renderer(GL gl, Artwork artwork)
     public void Draw(DrawList list, Vector2 size) => DrawPicture(list, size, framebuffer: 0);
 
     /// <summary>
-    /// Draws one of everything off screen. Drivers compile a shader when it is first used, and this lets them do so while the
-    /// scene is still being built.
+    /// Draws one of everything into the window while it is hidden. Drivers compile a shader when it is first used, and this
+    /// lets them do so while the scene is still being built.
     /// </summary>
     public void WarmUp(Vector2 size)
     {
@@ -36,8 +36,9 @@ public sealed class Renderer(GL gl, Artwork artwork)
         var model = new ModelDraw(new Mesh(corners, [0, 1, 2]), Matrix4x4.Identity, Color.White, Material.Matte, Decal: "1", DecalScale: 1);
         var flat = new FlatDraw(Matrix4x4.Identity, Rect.Around(Vector2.Zero, Vector2.One), Color.White);
         var text = flat with { Text = new TextRun("1".AsMemory(), FontSize: 1, Outline: 0) };
-        picture.Bind(size);
-        DrawPicture(new DrawList { Scenery = { model }, Ground = { text }, Models = { model }, Overlay = { text } }, size, picture.Framebuffer);
+
+        // The first frame draws over it, so an off-screen picture would only take memory.
+        DrawPicture(new DrawList { Scenery = { model }, Ground = { text }, Models = { model }, Overlay = { text } }, size, framebuffer: 0);
     }
 
     /// <summary>Draws a frame off screen and returns it.</summary>
