@@ -8,9 +8,9 @@ internal static class FramesBench
 {
     public const string CHILD_COMMAND = "frames-window";
 
-    private const int LAUNCHES = 5;
+    public const int FRAMES_PER_SHUFFLE = 310;
+
     private const int IDLE_FRAMES = 180;
-    private const int FRAMES_PER_SHUFFLE = 310;
     private const int FRAMES_PER_HOUR = 60 * 60 * 60;
 
     public static bool Run(int shuffles, int seed) => Report.Holds(seed, () =>
@@ -20,8 +20,7 @@ internal static class FramesBench
         var fullBoard = Enumerable.Range(0, BoardLayout.CONTAINER_COUNT).Select(i => $"{i % 12 + 1}*4 {i % 7 + 2}*3 {i % 5 + 9}*3");
         game.AtLevel(9).SetBoard([.. fullBoard]).Wait(1).Quit();
 
-        var launches = Enumerable.Range(0, LAUNCHES).Select(_ => TimeFirstFrame(display, game.Host.DataDirectory)).ToList();
-        Report.Figure("first_frame_ms", Math.Round(Report.Percentile(launches, 50)));
+        YardstickBench.Run(display, game.Host.DataDirectory);
 
         using var child = new ChildProcess(
             Report.BENCH_ASSEMBLY, [CHILD_COMMAND, game.Host.DataDirectory, $"{shuffles}"], ("DISPLAY", display.Name));
@@ -62,12 +61,11 @@ internal static class FramesBench
         Report.Figure("peak_mb", Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0));
     }
 
-    /// <summary>From starting the real program until the middle of the screen is no longer black.</summary>
-    private static double TimeFirstFrame(VirtualDisplay display, string dataDirectory)
+    /// <summary>From starting a program until the middle of the screen is no longer black.</summary>
+    public static double TimeFirstFrame(VirtualDisplay display, string assembly, string[] arguments)
     {
         var clock = Stopwatch.StartNew();
-        using var program = new ChildProcess(
-            "glimmerbay.dll", ["--data-dir", dataDirectory, "--size", "540x960"], ("DISPLAY", display.Name));
+        using var program = new ChildProcess(assembly, arguments, ("DISPLAY", display.Name));
         program.WaitUntil(() => !display.IsBlank);
         var elapsed = clock.Elapsed.TotalMilliseconds;
         program.Signal("TERM");
@@ -104,7 +102,7 @@ internal static class FramesBench
         }
     }
 
-    private static void PressShuffle(App app)
+    public static void PressShuffle(App app)
     {
         var shuffle = PowerUpManager.Instance!.GetPowerUpData(PowerUpType.Shuffle)!;
         const int STOCK = 2;

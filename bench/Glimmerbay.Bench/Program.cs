@@ -7,9 +7,11 @@ var bench = new RootCommand("Measurements and long runs of Glimmerbay. A broken 
 Add("play", "A bot plays from the first launch through every area.", "--games", 10, PlayBench.Run);
 Add("monkey", "Random taps, pauses, quits and clock jumps.", "--taps", 30_000, MonkeyBench.Run);
 Add("crash", "Kills a process while it saves, and launches again.", "--runs", 25, CrashBench.Run);
-Add("frames", "A full board being shuffled, in the real window.", "--shuffles", 2, FramesBench.Run);
+Add("frames", "A full board being shuffled, in the real window and against a bare one.", "--shuffles", 2, FramesBench.Run);
 AddChild(CrashBench.CHILD_COMMAND, CrashBench.PlayUntilKilled);
 AddChild(FramesBench.CHILD_COMMAND, FramesBench.MeasureInWindow);
+AddChild(YardstickBench.CHILD_COMMAND, YardstickBench.MeasureBusy);
+AddPictures();
 return bench.Parse(args).Invoke();
 
 void Add(string name, string description, string countName, int defaultCount, Func<int, int, bool> run)
@@ -21,6 +23,16 @@ void Add(string name, string description, string countName, int defaultCount, Fu
     });
     var command = new Command(name, description) { count };
     command.SetAction(parsed => run(parsed.GetValue(count), parsed.GetValue(seed)) ? 0 : 1);
+    bench.Add(command);
+}
+
+// Off-screen pictures of a few fixed states, for comparing the look of two builds.
+void AddPictures()
+{
+    var directory = new Argument<string>("directory");
+    var command = new Command(PicturesBench.COMMAND) { directory };
+    command.Hidden = true;
+    command.SetAction(parsed => PicturesBench.Take(parsed.GetRequiredValue(directory), parsed.GetValue(seed)));
     bench.Add(command);
 }
 

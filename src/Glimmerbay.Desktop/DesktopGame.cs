@@ -12,8 +12,16 @@ public sealed class DesktopGame : IDisposable
 {
     private static readonly TimeSpan MinimisedPollTime = TimeSpan.FromMilliseconds(50);
 
+    /// <summary>How long the picture must stand still before the loop dozes between frames, and how long it dozes.</summary>
+    private static readonly TimeSpan StillnessBeforeDozing = TimeSpan.FromSeconds(1);
+
+    private static readonly TimeSpan DozeTime = TimeSpan.FromMilliseconds(50);
+
     private readonly Stack<IDisposable> resources = new();
-    private readonly DrawList drawList = new();
+    private DrawList drawList = new();
+    private DrawList shownList = new();
+    private Vector2 shownSize;
+    private long lastChange;
     private readonly FrameLimiter limiter = new();
     private readonly DesktopHost host;
     private readonly GameWindow window;
@@ -41,6 +49,7 @@ public sealed class DesktopGame : IDisposable
         Renderer = new Renderer(window.Gl, artwork);
         Renderer.WarmUp(window.PixelSize);
         drawings.GetAwaiter().GetResult();
+        _ = Task.Run(artwork.ReadAhead);
         App = launch.GetAwaiter().GetResult();
 
         window.Show(artwork);
@@ -50,6 +59,9 @@ public sealed class DesktopGame : IDisposable
 
     public App App { get; private set; }
     public Renderer Renderer { get; }
+
+    /// <summary>How many frames have been presented since the start.</summary>
+    public long FramesDrawn { get; private set; }
 
     /// <exception cref="LaunchException">The machine cannot run the game.</exception>
     /// <exception cref="ContentException">The content is broken.</exception>
@@ -62,9 +74,23 @@ public sealed class DesktopGame : IDisposable
         {
             Update();
             if (App.IsPaused) Thread.Sleep(MinimisedPollTime);
-            else Draw();
-            WaitForNextFrame();
+            else if (Draw()) lastChange = Stopwatch.GetTimestamp();
+
+            if (Stopwatch.GetElapsedTime(lastChange) < StillnessBeforeDozing || App.IsPaused) WaitForNextFrame();
+            else Doze();
         }
+    }
+
+    /// <summary>
+    /// While the picture stands still the game's frame runs less often, but an event wakes it at once. The time slept is
+    /// stepped before the event is read, so that whatever the event starts begins at its first frame.
+    /// </summary>
+    private void Doze()
+    {
+        if (!GameWindow.WaitForEvent(DozeTime)) return;
+        var now = Stopwatch.GetTimestamp();
+        App.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
+        lastFrame = now;
     }
 
     /// <summary>Everything of a frame but its drawing.</summary>
@@ -83,11 +109,20 @@ public sealed class DesktopGame : IDisposable
         lastFrame = now;
     }
 
-    public void Draw()
+    /// <summary>
+    /// Draws and presents the frame, unless it would show what the window shows already and the window has kept it.
+    /// </summary>
+    /// <returns>Whether the frame was drawn.</returns>
+    public bool Draw()
     {
         App.Draw(drawList);
+        if (!window.TakeDamage() && shownSize == host.ScreenSize && drawList.LooksLike(shownList)) return false;
+
         Renderer.Draw(drawList, host.ScreenSize);
         window.Present(Screen.VerticalSync);
+        FramesDrawn++;
+        (drawList, shownList, shownSize) = (shownList, drawList, host.ScreenSize);
+        return true;
     }
 
     public void WaitForNextFrame() => limiter.Wait(Screen.TargetFrameRate);

@@ -15,6 +15,7 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly SDL_GLContextState* context;
     private bool? verticalSync;
     private bool isTyping;
+    private bool isDamaged = true;
 
     /// <exception cref="LaunchException">There is no OpenGL 3.3.</exception>
     public GameWindow((int Width, int Height)? size)
@@ -92,9 +93,17 @@ public sealed unsafe class GameWindow : IDisposable
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
                     app.SetPaused(false);
+                    isDamaged = true;
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                     app.SetFocused(received.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
+                    isDamaged = true;
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN
+                    or SDL_EventType.SDL_EVENT_WINDOW_RESIZED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED
+                    or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED or SDL_EventType.SDL_EVENT_WINDOW_OCCLUDED
+                    or SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN or SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                    isDamaged = true;
                     break;
                 default:
                     if (Translate(received) is { } input) app.Input.Enqueue(input);
@@ -102,6 +111,21 @@ public sealed unsafe class GameWindow : IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// Whether the window may have lost or outgrown its picture since this was last asked: it was shown, uncovered, resized,
+    /// restored or moved to another display.
+    /// </summary>
+    public bool TakeDamage()
+    {
+        var wasDamaged = isDamaged;
+        isDamaged = false;
+        return wasDamaged;
+    }
+
+    /// <summary>Sleeps until an event arrives, without taking it, or until the time is up.</summary>
+    /// <returns>Whether an event arrived.</returns>
+    public static bool WaitForEvent(TimeSpan longest) => SDL_WaitEventTimeout(null, (int)longest.TotalMilliseconds);
 
     public void Present(bool waitForDisplay)
     {

@@ -27,6 +27,9 @@ public sealed class ChildProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
+    /// <summary>The process's id, for reading what the kernel knows of it.</summary>
+    public int Id => process.Id;
+
     public ConcurrentQueue<string> Output { get; } = new();
     public ConcurrentQueue<string> Errors { get; } = new();
 

@@ -13,32 +13,27 @@ public sealed class Artwork(string contentDirectory)
     /// <summary>Half the height of the font's capitals, as a fraction of its size.</summary>
     public const float HALF_CAP_HEIGHT = 0.35f;
 
+    private static readonly Lock Reading = new();
+
     private readonly ConcurrentDictionary<char, float> advances = [];
-    private readonly Dictionary<string, SKPicture> drawings = [];
+
+    /// <summary>Each drawing is read when first drawn or read ahead: reading them all would hold up the first picture.</summary>
+    private readonly ConcurrentDictionary<string, Lazy<SKPicture>> drawings = [];
 
     private readonly Lazy<SKTypeface> typeface = new(() => SKTypeface.FromFile(Path.Combine(contentDirectory, FONT_FILE))
         ?? throw new ContentException(FONT_FILE, "", "the font is missing or damaged"));
 
     public string ContentDirectory => contentDirectory;
 
-    /// <exception cref="ContentException">The font or a drawing cannot be read.</exception>
+    /// <summary>Finds the font and the drawings.</summary>
+    /// <exception cref="ContentException">The font cannot be read, or the drawings are missing.</exception>
     public void LoadDrawings()
     {
         _ = typeface.Value;
         var folder = new DirectoryInfo(Path.Combine(contentDirectory, "Art"));
         if (!folder.Exists) throw new ContentException(folder.Name, "", "the folder is missing");
         foreach (var file in folder.EnumerateFiles("*.svg"))
-        {
-            var name = Path.GetFileNameWithoutExtension(file.Name);
-            try
-            {
-                drawings[name] = new SKSvg().Load(file.FullName) ?? throw new InvalidDataException("it draws nothing");
-            }
-            catch (Exception exception)
-            {
-                throw new ContentException(Sprite.FileOf(name), "", exception.Message);
-            }
-        }
+            drawings[Path.GetFileNameWithoutExtension(file.Name)] = new Lazy<SKPicture>(() => Read(file));
     }
 
     public float MeasureGlyph(char character)
@@ -48,10 +43,27 @@ public sealed class Artwork(string contentDirectory)
         return advances[character] = font.MeasureText([character]) / MEASURING_SIZE;
     }
 
+    /// <summary>Reads the drawings that have not been drawn yet, so that none has to be read in a frame.</summary>
+    public void ReadAhead()
+    {
+        foreach (var drawing in drawings.Values)
+        {
+            try
+            {
+                _ = drawing.Value;
+            }
+            catch (ContentException)
+            {
+                // Drawing it will report it.
+            }
+        }
+    }
+
     /// <summary>A drawing in a bitmap of this size, with a clear pixel all round.</summary>
+    /// <exception cref="ContentException">The drawing cannot be read.</exception>
     public SKBitmap RenderDrawing(string name, int width, int height, bool premultiplied = true)
     {
-        var picture = drawings[name];
+        var picture = drawings[name].Value;
         var bitmap = Render(width, height, canvas =>
         {
             canvas.Translate(1, 1);
@@ -112,6 +124,19 @@ public sealed class Artwork(string contentDirectory)
         }
 
         return bitmap;
+    }
+
+    private static SKPicture Read(FileInfo file)
+    {
+        try
+        {
+            // One at a time: the reader shares caches that it does not guard.
+            lock (Reading) return new SKSvg().Load(file.FullName) ?? throw new InvalidDataException("it draws nothing");
+        }
+        catch (Exception exception)
+        {
+            throw new ContentException(Sprite.FileOf(Path.GetFileNameWithoutExtension(file.Name)), "", exception.Message);
+        }
     }
 
     private SKFont FontOf(float size) =>

@@ -86,6 +86,19 @@ internal sealed class FlatRenderer
         SetScissor(null, screenSize);
     }
 
+    /// <summary>
+    /// Lays a window-sized texture of premultiplied colour over the same pixels of the bound framebuffer, within
+    /// <paramref name="pixels"/>.
+    /// </summary>
+    public void DrawLayer(uint texture, Rect pixels, Vector2 screenSize)
+    {
+        gl.UseProgram(spriteProgram);
+        gl.BindTexture(TextureTarget.Texture2D, texture);
+        var toClip = Matrix4x4.CreateScale(new Vector3(new Vector2(2) / screenSize, 1)) * Matrix4x4.CreateTranslation(-1, -1, 0);
+        AddQuad(new FlatDraw(toClip, pixels, Color.White), pixels, new Rect(pixels.Min / screenSize, pixels.Max / screenSize));
+        Flush();
+    }
+
     private void SetScissor(Rect? area, Vector2 screenSize)
     {
         FlushSprites();

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Glimmerbay.Engine.Graphics;
 
 /// <summary>Everything a frame shows, in the order of its members. The host keeps one and has it refilled.</summary>
@@ -20,4 +22,71 @@ public sealed class DrawList
     public float PixelScale { get; internal set; } = 1;
 
     public float Time { get; internal set; }
+
+    /// <summary>
+    /// Whether this list draws the same picture as <paramref name="other"/> at the same window size, so that a host may keep
+    /// the picture it has. Time counts only while a rainbow finish, which turns with it, is in view. Allocates nothing.
+    /// </summary>
+    public bool LooksLike(DrawList other) =>
+        SettingLooksLike(other) && Same(Ground, other.Ground) && Same(Models, other.Models) && Same(Overlay, other.Overlay)
+        && (Time == other.Time || !TurnsWithTime(Models));
+
+    /// <summary>
+    /// Whether the setting, which lies behind everything else (the backdrop, the distance and the scenery), looks as in
+    /// <paramref name="other"/>, so that a picture of it may be kept.
+    /// </summary>
+    public bool SettingLooksLike(DrawList other) =>
+        Backdrop == other.Backdrop && ViewProjection == other.ViewProjection && CameraPosition == other.CameraPosition
+        && PixelScale == other.PixelScale && Same(Distance, other.Distance) && Same(Scenery, other.Scenery)
+        && (Time == other.Time || !TurnsWithTime(Scenery));
+
+    /// <summary>Makes this list's setting and camera those of <paramref name="other"/>, and leaves the rest empty.</summary>
+    public void CopySettingFrom(DrawList other)
+    {
+        (Backdrop, ViewProjection, CameraPosition, PixelScale, Time) =
+            (other.Backdrop, other.ViewProjection, other.CameraPosition, other.PixelScale, other.Time);
+        Distance.Clear();
+        Distance.AddRange(other.Distance);
+        Scenery.Clear();
+        Scenery.AddRange(other.Scenery);
+        Ground.Clear();
+        Models.Clear();
+        Overlay.Clear();
+    }
+
+    private static bool Same(List<ModelDraw> a, List<ModelDraw> b) =>
+        CollectionsMarshal.AsSpan(a).SequenceEqual(CollectionsMarshal.AsSpan(b));
+
+    private static bool Same(List<FlatDraw> a, List<FlatDraw> b)
+    {
+        if (a.Count != b.Count) return false;
+        var these = CollectionsMarshal.AsSpan(a);
+        var those = CollectionsMarshal.AsSpan(b);
+        for (var i = 0; i < these.Length; i++)
+        {
+            if (!Same(these[i], those[i])) return false;
+        }
+
+        return true;
+    }
+
+    // Text is compared by its characters: a label that is given an equal new string each frame looks the same.
+    private static bool Same(in FlatDraw a, in FlatDraw b) =>
+        a.ToClip == b.ToClip && a.Rect == b.Rect && a.Colors == b.Colors && a.Scissor == b.Scissor && a.Cutout == b.Cutout
+        && a.Video == b.Video && Equals(a.Sprite, b.Sprite) && (a.Text, b.Text) switch
+        {
+            (null, null) => true,
+            ({ } x, { } y) => x.FontSize == y.FontSize && x.Outline == y.Outline && x.Characters.Span.SequenceEqual(y.Characters.Span),
+            _ => false,
+        };
+
+    private static bool TurnsWithTime(List<ModelDraw> models)
+    {
+        foreach (var model in CollectionsMarshal.AsSpan(models))
+        {
+            if (model.Material.Iridescence > 0) return true;
+        }
+
+        return false;
+    }
 }

@@ -30,12 +30,20 @@ public sealed class HVQAVariable(JsonElement json)
             ? [.. members.EnumerateObject().Select(member => (member.Name, member.Value.ToText()))]
             : [];
 
+    private static readonly ParsedList LastParsed = new();
+
     private JsonElement Json => json;
 
     /// <summary>The cohorts and configurations of a JSON array. Elements of any other type are left out.</summary>
     /// <exception cref="FormatException">The list cannot be used; the message tells the tester why.</exception>
     public static List<HVQAVariable> ParseList(string text)
     {
+        // An answer is read when it arrives and again when the configuration screen opens, which need not take twice as long.
+        lock (LastParsed)
+        {
+            if (LastParsed.Text == text) return [.. LastParsed.Variables];
+        }
+
         List<HVQAVariable> variables = [];
         HashSet<string> ids = [];
         foreach (var (index, variable) in ParseArray(text).Select(json => new HVQAVariable(json)).Index())
@@ -48,6 +56,7 @@ public sealed class HVQAVariable(JsonElement json)
             variables.Add(variable);
         }
 
+        lock (LastParsed) (LastParsed.Text, LastParsed.Variables) = (text, [.. variables]);
         return variables;
     }
 
@@ -68,5 +77,11 @@ public sealed class HVQAVariable(JsonElement json)
         {
             throw new FormatException("It is not JSON.");
         }
+    }
+
+    private sealed class ParsedList
+    {
+        public string? Text { get; set; }
+        public List<HVQAVariable> Variables { get; set; } = [];
     }
 }

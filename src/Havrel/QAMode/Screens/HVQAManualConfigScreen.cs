@@ -3,11 +3,15 @@ namespace Havrel.QAMode;
 /// <summary>Lets the tester choose cohorts and configurations and switch ads on or off.</summary>
 public sealed class HVQAManualConfigScreen : HVQAScreenAbstract
 {
+    /// <summary>How far beyond the list's edges rows are kept ready, so that a quick scroll shows no gap.</summary>
+    private const float READY_MARGIN = 400;
+
     private readonly HVQAManualConfigController controller = new();
     private readonly HVQAModeAdsToggle adsToggle;
     private readonly Label selectionCountText;
     private readonly ChunkyButton submitButton;
     private readonly ChunkyButton cancelButton;
+    private readonly ScrollView list;
     private readonly QAVariableSection abTests;
     private readonly QAVariableSection configs;
     private readonly Notice restartInfoView;
@@ -24,9 +28,13 @@ public sealed class HVQAManualConfigScreen : HVQAScreenAbstract
         root.AddButton("Live", "Live", Skin.Purple, -125, 666, 380, 110).OnClick(() => Change(controller.SelectLive));
         root.AddButton("ClearAll", "Clear all", Skin.Orange, 295, 666, 400, 110).OnClick(() => Change(controller.ClearAll));
 
-        var list = root.AddPaper("Card", 0, -70, 1000, 1260).AddScrollView("Variables", 0, 0, 970, 1200);
-        abTests = new QAVariableSection(list.Content, "A/B tests", controller.IsVariableOn, OnCohortToggled);
-        configs = new QAVariableSection(list.Content, "Configurations", controller.IsVariableOn, OnConfigToggled);
+        list = root.AddPaper("Card", 0, -70, 1000, 1260).AddScrollView("Variables", 0, 0, 970, 1200);
+        var folds = new QAFolds();
+        var viewport = (Element)list.Node;
+        abTests = new QAVariableSection(
+            list.Content, "A/B tests", folds, controller.IsVariableOn, OnCohortToggled, viewport, READY_MARGIN);
+        configs = new QAVariableSection(
+            list.Content, "Configurations", folds, controller.IsVariableOn, OnConfigToggled, viewport, READY_MARGIN);
 
         cancelButton = root.AddButton("Cancel", "Cancel", Skin.Grey, -255, -826, 470, 124);
         cancelButton.OnClick(ModeConfigCancelled.Raise);
@@ -38,6 +46,9 @@ public sealed class HVQAManualConfigScreen : HVQAScreenAbstract
             Notice.Create(root, "RestartNotice", "Restart needed", "restart", Skin.Blue, restartMessage, "Restart now");
         restartInfoView.Button.OnClick(() => App.Current.RequestRelaunch());
     }
+
+    /// <summary>How many cohorts and configurations have a view: only those on the screen or near it.</summary>
+    public int ShownVariables => abTests.ShownVariables + configs.ShownVariables;
 
     public Signal ModeConfigCompleted { get; } = new();
     public Signal ModeConfigCancelled { get; } = new();
@@ -60,6 +71,12 @@ public sealed class HVQAManualConfigScreen : HVQAScreenAbstract
         RebuildView();
     }
 
+    protected override void OnFrame()
+    {
+        abTests.Update();
+        configs.Update();
+    }
+
     private void OnCohortToggled(string id, bool isOn) => Change(() => controller.SetCohort(id, isOn));
 
     private void OnConfigToggled(string id, bool isOn)
@@ -78,6 +95,10 @@ public sealed class HVQAManualConfigScreen : HVQAScreenAbstract
     {
         abTests.Show(controller.ABTests);
         configs.Show(controller.GroupedConfigs);
+
+        // The sections give views to what is on screen by where they lie, which the layout settles only at the end of a frame.
+        list.Content.Require<StackLayout>().Arrange();
+        OnFrame();
         UpdateSelectionCount();
     }
 

@@ -55,16 +55,38 @@ public sealed class HVQAPasskeyScreen : HVQAScreenAbstract
         SetLoadingPopup(true, "Verifying api token...");
         HVQAModeWebClient.FetchRemoteVariables(token, (success, text) =>
         {
+            if (!success)
+            {
+                Finish();
+                ShowError(text);
+                return;
+            }
+
+            // A long answer takes a while to read, which the frame loop is spared.
+            var app = App.Current;
+            Task.Run(() =>
+            {
+                QAStorage.Try(() => HVQAVariable.ParseList(text), out var problem);
+                app.Post(() =>
+                {
+                    if (IsDestroyed) return;
+                    Finish();
+                    Accept(token, text, problem);
+                });
+            });
+        });
+
+        void Finish()
+        {
             keyField.Interactable = true;
             SetLoadingPopup(false);
-            if (success) Accept(token, text);
-            else ShowError(text);
-        });
+        }
     }
 
-    private void Accept(string token, string answer)
+    /// <param name="problem">Why the answer cannot be used, or nothing.</param>
+    private void Accept(string token, string answer, string problem)
     {
-        if (!QAStorage.Try(() => HVQAVariable.ParseList(answer), out var problem))
+        if (problem.Length > 0)
         {
             ShowError("The server's answer cannot be used. " + problem);
             Log.Error(errorText.Text);

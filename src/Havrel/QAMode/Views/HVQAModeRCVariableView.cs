@@ -18,9 +18,10 @@ public sealed class HVQAModeRCVariableView : QAFoldoutView
     private int paramCount;
     private bool ignoreToggleValueChange;
 
-    public HVQAModeRCVariableView(Element root) : base(root, TITLE_ROW_HEIGHT, isExpanded: false)
+    public HVQAModeRCVariableView(Element root, QAFolds folds) : base(root, TITLE_ROW_HEIGHT, isExpanded: false)
     {
         Chevron.Color = Theme.SoftInk;
+        FoldChanged.Subscribe(this, isExpanded => folds.SetVariableExpanded(id, isExpanded, paramCount));
         toggle = Header.AddCheckbox("Toggle", 66 - root.Size.X / 2, 0);
         toggle.Changed.Subscribe(this, isOn =>
         {
@@ -38,7 +39,11 @@ public sealed class HVQAModeRCVariableView : QAFoldoutView
 
     protected override float ItemsHeight => paramCount * HVQAModeRCParamView.HEIGHT + BOTTOM_PADDING;
 
-    public void Show(HVQAVariable variable, bool isOn)
+    /// <param name="paramCount">The number of parameters of an unfolded variable, or null for a folded one.</param>
+    public static float HeightOf(int? paramCount) =>
+        TITLE_ROW_HEIGHT + (paramCount is { } count ? count * HVQAModeRCParamView.HEIGHT + BOTTOM_PADDING : 0);
+
+    public void Show(HVQAVariable variable, bool isOn, bool isExpanded)
     {
         id = variable.Id;
         titleText.Text = (variable.CohortName.Length > 0 ? variable.CohortName : variable.Name).AsOneLine(MAX_TITLE_LENGTH);
@@ -55,6 +60,7 @@ public sealed class HVQAModeRCVariableView : QAFoldoutView
         paramCount = parameters.Count;
         Chevron.Node.Active = Header.Require<Button>().Enabled = paramCount > 0;
         paramViews.ShowEach(parameters, CreateParamView, (view, parameter) => view.Show(parameter.Name, parameter.Value));
+        SetExpanded(isExpanded && paramCount > 0);
         FitHeight();
     }
 

@@ -23,6 +23,9 @@ public abstract class QAFoldoutView : Component
     /// <summary>Raised on every step of a change of height.</summary>
     public Signal HeightChanged { get; } = new();
 
+    /// <summary>Raised when a click folds (false) or unfolds (true) the list.</summary>
+    public Signal<bool> FoldChanged { get; } = new();
+
     /// <summary>A click on it folds or unfolds the list.</summary>
     protected Element Header { get; }
 
@@ -35,6 +38,13 @@ public abstract class QAFoldoutView : Component
     private float Height => Header.Size.Y + (isExpanded ? ItemsHeight : 0);
     private Sprite ChevronSprite => Sprite.Named(isExpanded ? "chevron-up" : "chevron-down");
 
+    /// <summary>Folds or unfolds the list at once, for a view that is being reused for another item.</summary>
+    protected void SetExpanded(bool expanded)
+    {
+        isExpanded = expanded;
+        Chevron.Sprite = ChevronSprite;
+    }
+
     /// <summary>Takes the right height at once, also if a fold was under way towards another.</summary>
     protected void FitHeight()
     {
@@ -46,6 +56,7 @@ public abstract class QAFoldoutView : Component
     {
         isExpanded = !isExpanded;
         Chevron.Sprite = ChevronSprite;
+        FoldChanged.Raise(isExpanded);
         ViewAnimation.AnimateRectHeight(this, Height, FOLD_TIME, HeightChanged.Raise);
     }
 }

@@ -224,6 +224,43 @@ public sealed class QAModeTests : IDisposable
         Assert.Single(game.TakeErrors());
     }
 
+    [Fact]
+    public void A_long_answer_gives_views_only_to_the_rows_near_the_screen_and_they_show_their_own_item()
+    {
+        var cohorts = Enumerable.Range(0, 3000).Select(i =>
+            $$"""{ "id": "c{{i}}", "type": "ABTEST", "name": "Test {{i / 3:0000}}", "cohort_name": "T{{i}}", "params": { "n": {{i}} } }""");
+        var configs = Enumerable.Range(0, 2000).Select(i =>
+            $$"""{ "id": "k{{i}}", "type": "CONFIG", "name": "K{{i}}", "build": "2.{{i % 20:00}}.0", "status": "APPROVED" }""");
+        server.Respond = _ => (200, $"[{string.Join(',', cohorts.Concat(configs))}]");
+        OpenConfiguration();
+        var screen = Scene.FindAll<HVQAManualConfigScreen>().Single();
+        var list = Scene.FindAll<ScrollView>().Single(view => view.Node.Name == "Variables");
+        int Made() => Scene.FindAll<HVQAModeRCVariableView>().Count;
+
+        Tick("T0");
+        game.Press("T1").Wait(0.5f);
+        Assert.InRange(screen.ShownVariables, 8, 40);
+        var (height, made) = (list.MaxPosition, Made());
+        Assert.InRange(made, 8, 60);
+
+        // The views that come into sight at the end are those of the top, reused.
+        list.Position = float.MaxValue;
+        game.Step().Step();
+        Assert.True(game.Shows("K1980"));
+        Assert.All(Scene.FindAll<Toggle>().Where(toggle => toggle.Node.IsActiveInScene && toggle.Node.Parent?.Name == "Header"),
+            toggle => Assert.False(toggle.IsOn));
+        Tick("K1980");
+        Assert.Equal("2 selected", game.TextOf("SelectionCount"));
+        Assert.InRange(Made(), made, made + 20);
+
+        list.Position = 0;
+        game.Step().Step();
+        Assert.True(game.Require("T0").Parent!.GetAllInChildren<Toggle>().Single().IsOn);
+        Assert.False(game.Require("T2").Parent!.GetAllInChildren<Toggle>().Single().IsOn);
+        Assert.Equal(height, list.MaxPosition, 0.1f);
+        Assert.Equal(HVQAModeRCVariableView.HeightOf(1), ((Element)game.Require("T1").Parent!.Parent!).Size.Y);
+    }
+
     [Theory]
     [InlineData(null, "timed out")]
     [InlineData("<html>Welcome</html>", "not JSON")]
