@@ -41,6 +41,19 @@ internal sealed class FlatRenderer
         }
         """;
 
+    // The average of the samples drawn, which blending rounds to eight bits a channel just as a resolve would.
+    private static readonly string ResolveShader = $$"""
+        uniform sampler2DMS colors;
+        uniform sampler2DMS depths;
+        out vec4 pixel;
+        void main() {
+            ivec2 at = ivec2(gl_FragCoord.xy);
+            vec4 sum = vec4(0.0);
+            for (int i = 0; i < {{Renderer.SAMPLES}}; i++) sum += texelFetch(colors, at, i) * float(texelFetch(depths, at, i).r < 1.0);
+            pixel = sum / {{Renderer.SAMPLES}}.0;
+        }
+        """;
+
     private readonly GL gl;
     private readonly Artwork artwork;
     private readonly SpriteAtlas atlas;
@@ -49,6 +62,7 @@ internal sealed class FlatRenderer
     private readonly uint spriteProgram;
     private readonly uint cutoutProgram;
     private readonly int holeUniform;
+    private readonly uint resolveProgram;
     private readonly uint vertexArray;
     private readonly uint buffer;
     private float resolution;
@@ -61,6 +75,9 @@ internal sealed class FlatRenderer
         spriteProgram = gl.BuildProgram(VERTEX_SHADER, SPRITE_SHADER);
         cutoutProgram = gl.BuildProgram(VERTEX_SHADER, CUTOUT_SHADER);
         holeUniform = gl.GetUniformLocation(cutoutProgram, "hole");
+        resolveProgram = gl.BuildProgram(VERTEX_SHADER, ResolveShader);
+        gl.UseProgram(resolveProgram);
+        gl.Uniform1(gl.GetUniformLocation(resolveProgram, "depths"), 1);
         gl.BindVertexArray(vertexArray = gl.GenVertexArray());
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer = gl.GenBuffer());
         gl.DeclareAttributes(0, perInstance: false, 4, 4, 2);
@@ -87,15 +104,18 @@ internal sealed class FlatRenderer
     }
 
     /// <summary>
-    /// Lays a window-sized texture of premultiplied colour over the same pixels of the bound framebuffer, within
-    /// <paramref name="pixels"/>.
+    /// Lays a multisampled picture of the same size as the bound framebuffer over the same pixels of it, within
+    /// <paramref name="pixels"/>, and resolves it on the way: a sample counts where something was drawn, which its depth tells.
     /// </summary>
-    public void DrawLayer(uint texture, Rect pixels, Vector2 screenSize)
+    public void DrawResolved(RenderTarget layer, Rect pixels, Vector2 screenSize)
     {
-        gl.UseProgram(spriteProgram);
-        gl.BindTexture(TextureTarget.Texture2D, texture);
+        gl.UseProgram(resolveProgram);
+        gl.ActiveTexture(TextureUnit.Texture1);
+        gl.BindTexture(TextureTarget.Texture2DMultisample, layer.DepthTexture);
+        gl.ActiveTexture(TextureUnit.Texture0);
+        gl.BindTexture(TextureTarget.Texture2DMultisample, layer.ColorTexture);
         var toClip = Matrix4x4.CreateScale(new Vector3(new Vector2(2) / screenSize, 1)) * Matrix4x4.CreateTranslation(-1, -1, 0);
-        AddQuad(new FlatDraw(toClip, pixels, Color.White), pixels, new Rect(pixels.Min / screenSize, pixels.Max / screenSize));
+        AddQuad(new FlatDraw(toClip, pixels, Color.White), pixels, default);
         Flush();
     }
 

@@ -2,32 +2,30 @@ using Silk.NET.OpenGL;
 
 namespace Glimmerbay.Desktop.Rendering;
 
-/// <summary>An off-screen picture that follows the size it is bound at. A single-sampled one may be read as a texture.</summary>
-internal sealed class RenderTarget(GL gl, uint samples, bool hasDepth, bool isTexture = false)
+/// <summary>
+/// An off-screen picture that follows the size it is bound at. One made readable keeps its colour and depth in textures that
+/// shaders may fetch from, sample by sample.
+/// </summary>
+internal sealed class RenderTarget(GL gl, uint samples, bool hasDepth, bool isReadable = false)
 {
-    private readonly uint color = isTexture ? gl.CreateTexture(1, 1) : gl.GenRenderbuffer();
-    private readonly uint depth = gl.GenRenderbuffer();
+    private readonly uint color = isReadable ? gl.GenTexture() : gl.GenRenderbuffer();
+    private readonly uint depth = isReadable ? gl.GenTexture() : gl.GenRenderbuffer();
     private Vector2 size;
 
     public uint Framebuffer { get; } = gl.GenFramebuffer();
 
-    /// <summary>The texture that holds the picture, when it was made as one.</summary>
-    public uint Texture => isTexture ? color : throw new InvalidOperationException("The picture is not a texture.");
+    /// <summary>The texture that holds the colour, when the picture was made readable.</summary>
+    public uint ColorTexture => isReadable ? color : throw new InvalidOperationException("The picture cannot be read.");
 
-    public unsafe void Bind(Vector2 wantedSize)
+    /// <summary>The texture that holds the depth, when the picture was made readable with one.</summary>
+    public uint DepthTexture => isReadable && hasDepth ? depth : throw new InvalidOperationException("The picture has no depth to read.");
+
+    public void Bind(Vector2 wantedSize)
     {
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
         if (size == wantedSize) return;
         size = wantedSize;
-        if (isTexture)
-        {
-            gl.BindTexture(TextureTarget.Texture2D, color);
-            gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)size.X, (uint)size.Y, 0, PixelFormat.Rgba,
-                PixelType.UnsignedByte, null);
-            gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, color, 0);
-        }
-        else Attach(color, InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0);
-
+        Attach(color, InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0);
         if (hasDepth) Attach(depth, InternalFormat.DepthComponent24, FramebufferAttachment.DepthAttachment);
     }
 
@@ -44,8 +42,18 @@ internal sealed class RenderTarget(GL gl, uint samples, bool hasDepth, bool isTe
 
     private void Attach(uint buffer, InternalFormat format, FramebufferAttachment attachment)
     {
+        var (width, height) = ((uint)size.X, (uint)size.Y);
+        if (isReadable)
+        {
+            gl.BindTexture(TextureTarget.Texture2DMultisample, buffer);
+            gl.TexImage2DMultisample(TextureTarget.Texture2DMultisample, samples, format, width, height, fixedsamplelocations: true);
+            gl.BindTexture(TextureTarget.Texture2DMultisample, 0);
+            gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, attachment, TextureTarget.Texture2DMultisample, buffer, 0);
+            return;
+        }
+
         gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
-        gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, samples, format, (uint)size.X, (uint)size.Y);
+        gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, samples, format, width, height);
         gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, buffer);
     }
 }

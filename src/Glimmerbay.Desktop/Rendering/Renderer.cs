@@ -11,11 +11,13 @@ namespace Glimmerbay.Desktop.Rendering;
 /// </summary>
 public sealed class Renderer(GL gl, Artwork artwork)
 {
+    /// <summary>How many samples a multisampled pixel has.</summary>
+    public const int SAMPLES = 4;
+
     private readonly ModelRenderer models = new(gl, artwork);
     private readonly FlatRenderer flats = new(gl, artwork);
-    private readonly RenderTarget world = new(gl, samples: 4, hasDepth: true);
+    private readonly RenderTarget world = new(gl, SAMPLES, hasDepth: true, isReadable: true);
     private readonly RenderTarget setting = new(gl, samples: 0, hasDepth: false);
-    private readonly RenderTarget modelLayer = new(gl, samples: 0, hasDepth: false, isTexture: true);
     private readonly RenderTarget picture = new(gl, samples: 0, hasDepth: false);
     private readonly DrawList paintedSetting = new();
     private Vector2? settingSize;
@@ -68,7 +70,7 @@ public sealed class Renderer(GL gl, Artwork artwork)
         setting.CopyTo(framebuffer);
         gl.Enable(EnableCap.Blend);
         flats.Draw(CollectionsMarshal.AsSpan(list.Ground), list.PixelScale, size);
-        if (covered is { } layer) flats.DrawLayer(modelLayer.Texture, layer, size);
+        if (covered is { } layer) flats.DrawResolved(world, layer, size);
         flats.Draw(CollectionsMarshal.AsSpan(list.Overlay), list.PixelScale, size);
     }
 
@@ -90,23 +92,20 @@ public sealed class Renderer(GL gl, Artwork artwork)
     }
 
     /// <summary>
-    /// The models, multisampled on a clear layer within the pixels they cover, to be laid over the frame. Their edges then
-    /// blend with whatever lies beneath as they would have in one multisampled picture.
+    /// The models, multisampled within the pixels they cover, to be laid over the frame. Only the depth is cleared: the layer
+    /// counts a sample as drawn where its depth is nearer than the far plane. Their edges then blend with whatever lies beneath
+    /// as they would have in one multisampled picture.
     /// </summary>
     private void DrawModels(DrawList list, Vector2 size, Rect covered)
     {
-        modelLayer.Bind(size);
         world.Bind(size);
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor((int)covered.Min.X, (int)covered.Min.Y, (uint)covered.Width, (uint)covered.Height);
-        gl.ClearColor(0, 0, 0, 0);
-        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        gl.Clear(ClearBufferMask.DepthBufferBit);
         gl.Disable(EnableCap.Blend);
         gl.Enable(EnableCap.DepthTest);
         models.DrawModels(list);
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.ScissorTest);
-
-        world.CopyTo(modelLayer.Framebuffer, covered);
     }
 }
