@@ -105,9 +105,10 @@ internal sealed class FlatRenderer
 
     /// <summary>
     /// Lays a multisampled picture of the same size as the bound framebuffer over the same pixels of it, within
-    /// <paramref name="pixels"/>, and resolves it on the way: a sample counts where something was drawn, which its depth tells.
+    /// <paramref name="parts"/>, which must not overlap, and resolves it on the way: a sample counts where something was
+    /// drawn, which its depth tells.
     /// </summary>
-    public void DrawResolved(RenderTarget layer, Rect pixels, Vector2 screenSize)
+    public void DrawResolved(RenderTarget layer, ReadOnlySpan<Rect> parts, Vector2 screenSize)
     {
         gl.UseProgram(resolveProgram);
         gl.ActiveTexture(TextureUnit.Texture1);
@@ -115,7 +116,7 @@ internal sealed class FlatRenderer
         gl.ActiveTexture(TextureUnit.Texture0);
         gl.BindTexture(TextureTarget.Texture2DMultisample, layer.ColorTexture);
         var toClip = Matrix4x4.CreateScale(new Vector3(new Vector2(2) / screenSize, 1)) * Matrix4x4.CreateTranslation(-1, -1, 0);
-        AddQuad(new FlatDraw(toClip, pixels, Color.White), pixels, default);
+        foreach (var pixels in parts) AddQuad(new FlatDraw(toClip, pixels, Color.White), pixels, default);
         Flush();
     }
 

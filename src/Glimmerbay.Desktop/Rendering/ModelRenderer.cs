@@ -68,32 +68,33 @@ internal sealed unsafe class ModelRenderer(GL gl, Artwork artwork)
 
     public int DrawCalls { get; set; }
 
-    /// <summary>The whole pixels, with a margin, that the models may cover; null when there are none in view.</summary>
-    public Rect? ScreenBounds(DrawList list, Vector2 size)
+    /// <summary>Adds the whole pixels, with a margin, that each model may cover.</summary>
+    public void Cover(DrawList list, Vector2 size, Coverage coverage)
     {
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (ref readonly var model in CollectionsMarshal.AsSpan(list.Models))
-        {
-            var world = model.World;
-            var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
-                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-            var reach = ReachOf(model.Mesh) * scale;
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var offset = new Vector3((corner & 1) == 0 ? -reach : reach, (corner & 2) == 0 ? -reach : reach, (corner & 4) == 0 ? -reach : reach);
-                var clip = Vector4.Transform(new Vector4(world.Translation + offset, 1), list.ViewProjection);
+        foreach (ref readonly var model in CollectionsMarshal.AsSpan(list.Models)) coverage.Add(ScreenBounds(model, list.ViewProjection, size));
+    }
 
-                // Near or behind the eye a projection says nothing useful.
-                if (clip.W < 1e-3f) return new Rect(Vector2.Zero, size);
-                var onScreen = new Vector2(clip.X, clip.Y) / clip.W;
-                (min, max) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen));
-            }
+    private Rect ScreenBounds(in ModelDraw model, in Matrix4x4 viewProjection, Vector2 size)
+    {
+        var world = model.World;
+        var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        var reach = ReachOf(model.Mesh) * scale;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var offset = new Vector3((corner & 1) == 0 ? -reach : reach, (corner & 2) == 0 ? -reach : reach, (corner & 4) == 0 ? -reach : reach);
+            var clip = Vector4.Transform(new Vector4(world.Translation + offset, 1), viewProjection);
+
+            // Near or behind the eye a projection says nothing useful.
+            if (clip.W < 1e-3f) return new Rect(Vector2.Zero, size);
+            var onScreen = new Vector2(clip.X, clip.Y) / clip.W;
+            (min, max) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen));
         }
 
-        if (min.X > max.X) return null;
         var lower = Vector2.Clamp(Floor((min + Vector2.One) / 2 * size) - new Vector2(2), Vector2.Zero, size);
         var upper = Vector2.Clamp(-Floor(-(max + Vector2.One) / 2 * size) + new Vector2(2), Vector2.Zero, size);
-        return upper.X > lower.X && upper.Y > lower.Y ? new Rect(lower, upper) : null;
+        return new Rect(lower, upper);
     }
 
     public void DrawScenery(DrawList list)

@@ -6,7 +6,7 @@ namespace Glimmerbay.Desktop.Rendering;
 
 /// <summary>
 /// Turns a <see cref="DrawList"/> into pixels. Only what has hard edges is multisampled: the scenery, and the models within
-/// the part of the window that they cover. The setting behind everything is painted once and kept until it changes, and the
+/// a few rectangles around them. The setting behind everything is painted once and kept until it changes, and the
 /// rest of a frame is drawn straight into the window.
 /// </summary>
 public sealed class Renderer(GL gl, Artwork artwork)
@@ -20,6 +20,7 @@ public sealed class Renderer(GL gl, Artwork artwork)
     private readonly RenderTarget setting = new(gl, samples: 0, hasDepth: false);
     private readonly RenderTarget picture = new(gl, samples: 0, hasDepth: false);
     private readonly DrawList paintedSetting = new();
+    private readonly Coverage covered = new();
     private Vector2? settingSize;
 
     /// <summary>How many draw calls the last frame took.</summary>
@@ -64,13 +65,14 @@ public sealed class Renderer(GL gl, Artwork artwork)
         if (settingSize != size || !list.SettingLooksLike(paintedSetting)) PaintSetting(list, size);
 
         // The models are drawn off to one side first, so that the window is drawn on in one go.
-        var covered = models.ScreenBounds(list, size);
-        if (covered is { } area) DrawModels(list, size, area);
+        covered.Clear();
+        models.Cover(list, size, covered);
+        if (!covered.IsEmpty) DrawModels(list, size);
 
         setting.CopyTo(framebuffer);
         gl.Enable(EnableCap.Blend);
         flats.Draw(CollectionsMarshal.AsSpan(list.Ground), list.PixelScale, size);
-        if (covered is { } layer) flats.DrawResolved(world, layer, size);
+        if (!covered.IsEmpty) flats.DrawResolved(world, covered.Parts, size);
         flats.Draw(CollectionsMarshal.AsSpan(list.Overlay), list.PixelScale, size);
     }
 
@@ -92,20 +94,27 @@ public sealed class Renderer(GL gl, Artwork artwork)
     }
 
     /// <summary>
-    /// The models, multisampled within the pixels they cover, to be laid over the frame. Only the depth is cleared: the layer
+    /// The models, multisampled within the rectangles that cover them, to be laid over the frame. Only the depth is cleared: the layer
     /// counts a sample as drawn where its depth is nearer than the far plane. Their edges then blend with whatever lies beneath
     /// as they would have in one multisampled picture.
     /// </summary>
-    private void DrawModels(DrawList list, Vector2 size, Rect covered)
+    private void DrawModels(DrawList list, Vector2 size)
     {
         world.Bind(size);
         gl.Enable(EnableCap.ScissorTest);
-        gl.Scissor((int)covered.Min.X, (int)covered.Min.Y, (uint)covered.Width, (uint)covered.Height);
-        gl.Clear(ClearBufferMask.DepthBufferBit);
+        foreach (var part in covered.Parts)
+        {
+            Scissor(part);
+            gl.Clear(ClearBufferMask.DepthBufferBit);
+        }
+
+        Scissor(covered.Bounds);
         gl.Disable(EnableCap.Blend);
         gl.Enable(EnableCap.DepthTest);
         models.DrawModels(list);
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.ScissorTest);
     }
+
+    private void Scissor(Rect pixels) => gl.Scissor((int)pixels.Min.X, (int)pixels.Min.Y, (uint)pixels.Width, (uint)pixels.Height);
 }
