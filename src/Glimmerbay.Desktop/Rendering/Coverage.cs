@@ -9,7 +9,7 @@ namespace Glimmerbay.Desktop.Rendering;
 public sealed class Coverage
 {
     /// <summary>Past this many, the two parts that join at the least cost become one.</summary>
-    public const int MOST_PARTS = 12;
+    public const int MOST_PARTS = 24;
 
     private readonly List<Rect> parts = new(MOST_PARTS + 1);
 

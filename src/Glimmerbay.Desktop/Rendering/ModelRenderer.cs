@@ -64,7 +64,7 @@ internal sealed unsafe class ModelRenderer(GL gl, Artwork artwork)
     private readonly DecalAtlas decals = new(gl, artwork);
     private readonly Dictionary<Mesh, Batch> batches = new(ReferenceEqualityComparer.Instance);
     private readonly List<Batch> pending = [];
-    private readonly Dictionary<Mesh, float> reaches = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Mesh, (Vector3 Min, Vector3 Max)> boxes = new(ReferenceEqualityComparer.Instance);
 
     public int DrawCalls { get; set; }
 
@@ -76,15 +76,14 @@ internal sealed unsafe class ModelRenderer(GL gl, Artwork artwork)
 
     private Rect ScreenBounds(in ModelDraw model, in Matrix4x4 viewProjection, Vector2 size)
     {
-        var world = model.World;
-        var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
-            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-        var reach = ReachOf(model.Mesh) * scale;
+        var toClip = model.World * viewProjection;
+        var box = BoxOf(model.Mesh);
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         for (var corner = 0; corner < 8; corner++)
         {
-            var offset = new Vector3((corner & 1) == 0 ? -reach : reach, (corner & 2) == 0 ? -reach : reach, (corner & 4) == 0 ? -reach : reach);
-            var clip = Vector4.Transform(new Vector4(world.Translation + offset, 1), viewProjection);
+            var point = new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
+            var clip = Vector4.Transform(new Vector4(point, 1), toClip);
 
             // Near or behind the eye a projection says nothing useful.
             if (clip.W < 1e-3f) return new Rect(Vector2.Zero, size);
@@ -143,12 +142,13 @@ internal sealed unsafe class ModelRenderer(GL gl, Artwork artwork)
 
     private static Vector2 Floor(Vector2 point) => new(MathF.Floor(point.X), MathF.Floor(point.Y));
 
-    /// <summary>How far the mesh reaches from its origin.</summary>
-    private float ReachOf(Mesh mesh)
+    /// <summary>The box around the mesh, in its own space.</summary>
+    private (Vector3 Min, Vector3 Max) BoxOf(Mesh mesh)
     {
-        if (reaches.TryGetValue(mesh, out var reach)) return reach;
-        foreach (var vertex in mesh.Vertices) reach = MathF.Max(reach, vertex.Position.Length());
-        return reaches[mesh] = reach;
+        if (boxes.TryGetValue(mesh, out var box)) return box;
+        box = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        foreach (var vertex in mesh.Vertices) box = (Vector3.Min(box.Min, vertex.Position), Vector3.Max(box.Max, vertex.Position));
+        return boxes[mesh] = box;
     }
 
     private Batch Upload(Mesh mesh)
