@@ -3,8 +3,8 @@ using Silk.NET.OpenGL;
 namespace Glimmerbay.Desktop.Rendering;
 
 /// <summary>
-/// An off-screen picture that follows the size it is bound at. One made readable keeps its colour and depth in textures that
-/// shaders may fetch from, sample by sample.
+/// An off-screen picture that follows the size it is bound at. A multisampled one made readable keeps its colour and depth
+/// in textures that shaders may fetch from, sample by sample.
 /// </summary>
 internal sealed class RenderTarget(GL gl, uint samples, bool hasDepth, bool isReadable = false)
 {
