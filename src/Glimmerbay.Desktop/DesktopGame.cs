@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Glimmerbay.Desktop.Rendering;
 using Glimmerbay.Desktop.Sound;
 using Glimmerbay.Desktop.StandIns;
+using Havrel.Core;
 using ZQ_Glimmerbay;
 
 namespace Glimmerbay.Desktop;
@@ -46,13 +47,17 @@ public sealed class DesktopGame : IDisposable
         var launch = Task.Run(Launch);
         resources.Push(window = new GameWindow(options.Size));
         resources.Push(mixer);
+
+        // The window opens on the loading screen's backdrop, and the loading screen itself follows when all is made.
+        FirstPicture.Draw(window.Gl, window.PixelSize, HVLoadingScreen.BackdropFrom, HVLoadingScreen.BackdropTo);
+        window.Show();
+        window.Present(waitForDisplay: false);
         Renderer = new Renderer(window.Gl, artwork);
         Renderer.WarmUp(window.PixelSize);
         drawings.GetAwaiter().GetResult();
+        window.SetIcon(artwork);
         _ = Task.Run(artwork.ReadAhead);
         App = launch.GetAwaiter().GetResult();
-
-        window.Show(artwork);
         mixer.Open();
         lastFrame = Stopwatch.GetTimestamp();
     }

@@ -27,8 +27,8 @@ public sealed class Renderer(GL gl, Artwork artwork)
     public void Draw(DrawList list, Vector2 size) => DrawPicture(list, size, framebuffer: 0);
 
     /// <summary>
-    /// Draws one of everything into the window while it is hidden. Drivers compile a shader when it is first used, and this
-    /// lets them do so while the scene is still being built.
+    /// Draws one of everything into the window's back buffer, which the first frame draws over. Drivers compile a shader
+    /// when it is first used, and this lets them do so while the scene is still being built.
     /// </summary>
     public void WarmUp(Vector2 size)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Havrel.Core;
 
 namespace Glimmerbay.Tests.Desktop;
 
@@ -68,6 +69,30 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("Area 2", game.TextOf("AreaNumber"));
     }
 
+    /// <summary>
+    /// The window opens on the loading screen's bare backdrop while the game is still being made: the middle of the first
+    /// picture is halfway between the backdrop's colours, with none of the screen's rays, logo or title over it. The loading
+    /// screen then draws over it with the same colours, but for the few levels that its blend in upright strips makes.
+    /// </summary>
+    [Fact]
+    public void The_window_opens_on_the_loading_screens_backdrop_which_the_loading_screen_then_draws_over()
+    {
+        using var game = new GameDriver();
+        using var program = StartAndWaitForWindow(game);
+        var first = display.ReadScreen();
+        program.WaitUntil(() => !display.ReadScreen().SequenceEqual(first));
+        var loading = display.ReadScreen();
+
+        var (from, to) = (HVLoadingScreen.BackdropFrom, HVLoadingScreen.BackdropTo);
+        var (right, bottom) = ((int)display.Size.X - 1, (int)display.Size.Y - 1);
+        AssertNear(Color.Lerp(from, to, 0.5f), display.PixelAt(first, right / 2, bottom / 2));
+        foreach (var (x, y, along) in new[] { (0, 0, 0f), (right, 0, 0.5f), (0, bottom, 0.5f), (right, bottom, 1f) })
+        {
+            AssertNear(Color.Lerp(from, to, along), display.PixelAt(first, x, y));
+            AssertNear(display.PixelAt(first, x, y), display.PixelAt(loading, x, y), levels: 8);
+        }
+    }
+
     [Fact]
     public void Broken_content_is_refused_with_the_file_and_the_field()
     {
@@ -124,6 +149,14 @@ public sealed class ProgramTests : IDisposable
     }
 
     public void Dispose() => display.Dispose();
+
+    private static void AssertNear(Color expected, Color actual, int levels = 3)
+    {
+        var most = levels / 255f;
+        Assert.True(
+            Math.Abs(expected.R - actual.R) <= most && Math.Abs(expected.G - actual.G) <= most && Math.Abs(expected.B - actual.B) <= most,
+            $"{actual} is not {expected}.");
+    }
 
     private static void AssertRefused(ChildProcess program, string mention)
     {
