@@ -61,17 +61,23 @@ internal static class FramesBench
         Report.Figure("peak_mb", Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0));
     }
 
-    /// <summary>From starting a program until the middle of the screen is no longer black.</summary>
-    public static double TimeFirstFrame(VirtualDisplay display, string assembly, string[] arguments)
+    /// <summary>
+    /// From starting a program until the middle of the screen is no longer black, and until the picture first changes after
+    /// that: for the game, its loading screen drawn over the backdrop that the window opens on.
+    /// </summary>
+    public static (double First, double Second) TimeFirstFrames(VirtualDisplay display, string assembly, string[] arguments)
     {
         var clock = Stopwatch.StartNew();
         using var program = new ChildProcess(assembly, arguments, ("DISPLAY", display.Name));
         program.WaitUntil(() => !display.IsBlank);
-        var elapsed = clock.Elapsed.TotalMilliseconds;
+        var first = clock.Elapsed.TotalMilliseconds;
+        var picture = display.ReadScreen();
+        program.WaitUntil(() => !display.ReadScreen().AsSpan().SequenceEqual(picture));
+        var second = clock.Elapsed.TotalMilliseconds;
         program.Signal("TERM");
         program.WaitForExit();
         SpinWait.SpinUntil(() => display.IsBlank, TimeSpan.FromSeconds(1));
-        return elapsed;
+        return (first, second);
     }
 
     private static FrameCost[] Play(DesktopGame game, int frames)

@@ -29,9 +29,11 @@ internal static class YardstickBench
     public static void Run(VirtualDisplay display, string dataDirectory)
     {
         string[] gameArguments = ["--data-dir", dataDirectory, "--size", Size(SMALL_WIDTH)];
-        var gameFirst = Median(() => FramesBench.TimeFirstFrame(display, GAME, gameArguments));
-        var bareFirst = Median(() => FramesBench.TimeFirstFrame(display, BARE, ["--size", Size(SMALL_WIDTH)]));
+        var gameStarts = Enumerable.Range(0, LAUNCHES).Select(_ => FramesBench.TimeFirstFrames(display, GAME, gameArguments)).ToList();
+        var gameFirst = Report.Percentile(gameStarts.ConvertAll(start => start.First), 50);
+        var bareFirst = Median(() => FramesBench.TimeFirstFrames(display, BARE, ["--size", Size(SMALL_WIDTH)]).First);
         Report.Figure("first_frame_ms", Math.Round(gameFirst));
+        Report.Figure("loading_screen_ms", Math.Round(Report.Percentile(gameStarts.ConvertAll(start => start.Second), 50)));
         Report.Figure("bare_first_frame_ms", Math.Round(bareFirst));
         Report.Figure("first_frame_ratio", gameFirst / bareFirst);
 
