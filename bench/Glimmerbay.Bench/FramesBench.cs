@@ -20,7 +20,11 @@ internal static class FramesBench
         var fullBoard = Enumerable.Range(0, BoardLayout.CONTAINER_COUNT).Select(i => $"{i % 12 + 1}*4 {i % 7 + 2}*3 {i % 5 + 9}*3");
         game.AtLevel(9).SetBoard([.. fullBoard]).Wait(1).Quit();
 
-        YardstickBench.Run(display, game.Host.DataDirectory);
+        // A rainbow coin's hue turns for as long as it stands on the board, so that board is never at rest.
+        using var rainbow = GameDriver.Start(prepared => prepared.Host.Seed = seed);
+        rainbow.AtLevel(9).SetBoard(["R 3 3", .. fullBoard.Skip(1)]).Wait(1).Quit();
+
+        YardstickBench.Run(display, game.Host.DataDirectory, rainbow.Host.DataDirectory);
 
         using var child = new ChildProcess(
             Report.BENCH_ASSEMBLY, [CHILD_COMMAND, game.Host.DataDirectory, $"{shuffles}"], ("DISPLAY", display.Name));

@@ -25,8 +25,9 @@ internal static class YardstickBench
     private static readonly TimeSpan RestWindow = TimeSpan.FromSeconds(10);
 
     /// <param name="dataDirectory">A full board, with the consent answered.</param>
+    /// <param name="rainbowDirectory">The same with a rainbow coin, whose hue keeps turning.</param>
     /// <param name="display">At 540x960.</param>
-    public static void Run(VirtualDisplay display, string dataDirectory)
+    public static void Run(VirtualDisplay display, string dataDirectory, string rainbowDirectory)
     {
         string[] gameArguments = ["--data-dir", dataDirectory, "--size", Size(SMALL_WIDTH)];
         var gameStarts = Enumerable.Range(0, LAUNCHES).Select(_ => FramesBench.TimeFirstFrames(display, GAME, gameArguments)).ToList();
@@ -44,6 +45,8 @@ internal static class YardstickBench
         Report.Figure("game_peak_mb", Math.Round(game.PeakMb));
         Report.Figure("bare_peak_mb", Math.Round(bare.PeakMb));
         Report.Figure("peak_mb_ratio", game.PeakMb / bare.PeakMb);
+        var rainbow = AtRest(display, GAME, ["--data-dir", rainbowDirectory, "--size", Size(SMALL_WIDTH)]);
+        Report.Figure("rest_rainbow_cpu_percent", rainbow.CpuPercent);
 
         // The bare window is as busy at rest as ever, so its rest is its busy frame.
         var busy = Busy(display, dataDirectory, SMALL_WIDTH);
