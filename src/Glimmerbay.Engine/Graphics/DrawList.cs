@@ -28,17 +28,21 @@ public sealed class DrawList
     /// the picture it has. Time counts only while a rainbow finish, which turns with it, is in view. Allocates nothing.
     /// </summary>
     public bool LooksLike(DrawList other) =>
-        SettingLooksLike(other) && Same(Ground, other.Ground) && Same(Models, other.Models) && Same(Overlay, other.Overlay)
-        && (Time == other.Time || !TurnsWithTime(Models));
+        LooksLikeAtAnyTime(other) && (Time == other.Time || (!TurnsWithTime(Scenery) && !TurnsWithTime(Models)));
+
+    /// <summary>
+    /// Whether this list differs from <paramref name="other"/> in nothing but the time, so that at most a rainbow finish has
+    /// turned a little.
+    /// </summary>
+    public bool LooksLikeAtAnyTime(DrawList other) =>
+        SettingLooksLikeAtAnyTime(other) && Same(Ground, other.Ground) && Same(Models, other.Models) && Same(Overlay, other.Overlay);
 
     /// <summary>
     /// Whether the setting, which lies behind everything else (the backdrop, the distance and the scenery), looks as in
     /// <paramref name="other"/>, so that a picture of it may be kept.
     /// </summary>
     public bool SettingLooksLike(DrawList other) =>
-        Backdrop == other.Backdrop && ViewProjection == other.ViewProjection && CameraPosition == other.CameraPosition
-        && PixelScale == other.PixelScale && Same(Distance, other.Distance) && Same(Scenery, other.Scenery)
-        && (Time == other.Time || !TurnsWithTime(Scenery));
+        SettingLooksLikeAtAnyTime(other) && (Time == other.Time || !TurnsWithTime(Scenery));
 
     /// <summary>Makes this list's setting and camera those of <paramref name="other"/>, and leaves the rest empty.</summary>
     public void CopySettingFrom(DrawList other)
@@ -53,6 +57,10 @@ public sealed class DrawList
         Models.Clear();
         Overlay.Clear();
     }
+
+    private bool SettingLooksLikeAtAnyTime(DrawList other) =>
+        Backdrop == other.Backdrop && ViewProjection == other.ViewProjection && CameraPosition == other.CameraPosition
+        && PixelScale == other.PixelScale && Same(Distance, other.Distance) && Same(Scenery, other.Scenery);
 
     private static bool Same(List<ModelDraw> a, List<ModelDraw> b) =>
         CollectionsMarshal.AsSpan(a).SequenceEqual(CollectionsMarshal.AsSpan(b));

@@ -24,13 +24,17 @@ public class DrawListTests
     }
 
     [Fact]
-    public void A_rainbow_coin_changes_every_frame_but_the_same_moment_looks_the_same()
+    public void A_rainbow_coin_changes_every_frame_by_its_time_alone_and_the_same_moment_looks_the_same()
     {
-        using var game = GameDriver.WithBoard("5 R").Wait(2);
+        using var game = GameDriver.WithBoard("5 R", "").Wait(2);
         Assert.False(StillFrame(game));
+        Assert.True(next.LooksLikeAtAnyTime(shown));
         Draw(game, shown);
         Draw(game, next);
         Assert.True(next.LooksLike(shown));
+
+        game.TapContainer(0);
+        Assert.False(StillFrame(game) || next.LooksLikeAtAnyTime(shown));
     }
 
     [Fact]
