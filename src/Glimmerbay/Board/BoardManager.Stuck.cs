@@ -49,6 +49,20 @@ public sealed partial class BoardManager
         }));
     }
 
+    /// <summary>
+    /// After a power-up has been spent: it changed the board, and it may have been the last way on. The verdict waits for its
+    /// effect to play out.
+    /// </summary>
+    public void CheckStuckStateAfterPowerUp()
+    {
+        pendingStuckChecks.RemoveAll(check => !check.IsRunning);
+        pendingStuckChecks.Add(Run(async () =>
+        {
+            await Wait.Until(() => PowerUpManager.Instance?.IsEffectRunning != true && BoardActivity.IsSettled);
+            CheckStuckStateAfterMove();
+        }));
+    }
+
     private void CheckStuckStateAfter(float seconds)
     {
         pendingStuckChecks.RemoveAll(check => !check.IsRunning);
