@@ -4,7 +4,7 @@ public sealed partial class BoardManager
 {
     private readonly List<Routine> pendingStuckChecks = [];
 
-    /// <summary>Whether a test of the board is due after a deal, a merge or a rebuild.</summary>
+    /// <summary>Whether a test of the board is due after a deal, a merge, a power-up or a rebuild.</summary>
     public bool IsStuckCheckPending => pendingStuckChecks.Exists(check => check.IsRunning);
 
     /// <summary>Whether no merge, move, power-up or rental can help. Rented containers do not count as room.</summary>
