@@ -30,7 +30,7 @@ internal static class QABench
         var small = Measure(display, Answer(SHORT_ANSWER), scrollSeconds);
         var large = Measure(display, answer, scrollSeconds);
 
-        foreach (var figure in new[] { "fps", "frame_p50_ms", "scroll_longest_frame_ms", "arrival_longest_frame_ms" })
+        foreach (var figure in new[] { "fps", "cpu_ms_per_frame", "frame_p50_ms", "scroll_longest_frame_ms", "arrival_longest_frame_ms" })
         {
             Report.Figure($"qa_{figure}", large[figure]);
             Report.Figure($"qa_small_{figure}", small[figure]);
@@ -91,7 +91,9 @@ internal static class QABench
         window.Play(AnswerDelay / 2);
 
         List<Frame> arrival = [.. window.PlayUntil(IsConfigurationOpen), .. window.Play(TimeSpan.FromSeconds(1))];
+        var cpu = ProcessCost.ProcessorTime("self");
         var scrolling = Scroll(window, TimeSpan.FromSeconds(scrollSeconds));
+        cpu = ProcessCost.ProcessorTime("self") - cpu;
 
         window.Press("Submit");
         window.PlayUntil(() => Shows("Restart now"));
@@ -106,6 +108,7 @@ internal static class QABench
 
         var drawn = scrolling.Where(frame => frame.Drawn).ToList();
         Report.Figure("fps", drawn.Count / scrolling.Sum(frame => frame.WallMs / 1000));
+        Report.Figure("cpu_ms_per_frame", cpu.TotalMilliseconds / drawn.Count);
         Report.Figure("frame_p50_ms", Report.Percentile(drawn.Select(frame => frame.WorkMs), 50));
         Report.Figure("scroll_longest_frame_ms", scrolling.Max(frame => frame.WorkMs));
         Report.Figure("arrival_longest_frame_ms", arrival.Max(frame => frame.WorkMs));

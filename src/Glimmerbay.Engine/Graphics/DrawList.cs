@@ -27,8 +27,15 @@ public sealed class DrawList
     /// Whether this list draws the same picture as <paramref name="other"/> at the same window size, so that a host may keep
     /// the picture it has. Time counts only while a rainbow finish, which turns with it, is in view. Allocates nothing.
     /// </summary>
-    public bool LooksLike(DrawList other) =>
-        SettingLooksLike(other) && Same(Ground, other.Ground) && Same(Models, other.Models) && Same(Overlay, other.Overlay)
+    public bool LooksLike(DrawList other) => LooksLike(other, Overlay.Count);
+
+    /// <summary>
+    /// Whether this list, with only its first <paramref name="overlayDraws"/> overlay draws, draws the same picture as
+    /// <paramref name="other"/>, as <see cref="LooksLike(DrawList)"/> tells.
+    /// </summary>
+    public bool LooksLike(DrawList other, int overlayDraws) =>
+        SettingLooksLike(other) && Same(Ground, other.Ground) && Same(Models, other.Models)
+        && Same(CollectionsMarshal.AsSpan(Overlay)[..overlayDraws], CollectionsMarshal.AsSpan(other.Overlay))
         && (Time == other.Time || !TurnsWithTime(Models));
 
     /// <summary>
@@ -54,14 +61,23 @@ public sealed class DrawList
         Overlay.Clear();
     }
 
+    /// <summary>Makes this list a copy of <paramref name="other"/> with only its first <paramref name="overlayDraws"/> overlay draws.</summary>
+    public void CopyFrom(DrawList other, int overlayDraws)
+    {
+        CopySettingFrom(other);
+        Ground.AddRange(other.Ground);
+        Models.AddRange(other.Models);
+        Overlay.AddRange(CollectionsMarshal.AsSpan(other.Overlay)[..overlayDraws]);
+    }
+
     private static bool Same(List<ModelDraw> a, List<ModelDraw> b) =>
         CollectionsMarshal.AsSpan(a).SequenceEqual(CollectionsMarshal.AsSpan(b));
 
-    private static bool Same(List<FlatDraw> a, List<FlatDraw> b)
+    private static bool Same(List<FlatDraw> a, List<FlatDraw> b) => Same(CollectionsMarshal.AsSpan(a), CollectionsMarshal.AsSpan(b));
+
+    private static bool Same(ReadOnlySpan<FlatDraw> these, ReadOnlySpan<FlatDraw> those)
     {
-        if (a.Count != b.Count) return false;
-        var these = CollectionsMarshal.AsSpan(a);
-        var those = CollectionsMarshal.AsSpan(b);
+        if (these.Length != those.Length) return false;
         for (var i = 0; i < these.Length; i++)
         {
             if (!Same(these[i], those[i])) return false;
