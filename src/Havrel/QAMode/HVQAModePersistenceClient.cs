@@ -50,7 +50,12 @@ public static class HVQAModePersistenceClient
 
     public static string GetAllVariables() => Read(ALL_VARIABLES_FILE);
 
-    public static void SaveAllVariables(string json) => Write(ALL_VARIABLES_FILE, json);
+    /// <summary>Stores the answer, on any thread: where it goes is settled on this one.</summary>
+    public static Action<string> AllVariablesSaver()
+    {
+        var path = HVApplication.DataPath(ALL_VARIABLES_FILE);
+        return json => WriteAt(path, json);
+    }
 
     public static string GetEnabledVariables() => Read(ENABLED_VARIABLES_FILE);
 
@@ -60,6 +65,7 @@ public static class HVQAModePersistenceClient
         HVApplication.DataPath(file) is var path && File.Exists(path) ? File.ReadAllText(path) : "[]";
 
     /// <summary>For the user's eyes only: variables name their device, and the API knows a device by its token.</summary>
-    private static void Write(string file, string json) =>
-        DurableFile.WriteText(HVApplication.DataPath(file), json, ownerOnly: true);
+    private static void Write(string file, string json) => WriteAt(HVApplication.DataPath(file), json);
+
+    private static void WriteAt(string path, string json) => DurableFile.WriteText(path, json, ownerOnly: true);
 }

@@ -30,7 +30,8 @@ public sealed class HVQAVariable(JsonElement json)
             ? [.. members.EnumerateObject().Select(member => (member.Name, member.Value.ToText()))]
             : [];
 
-    private static readonly ParsedList LastParsed = new();
+    /// <summary>The last two lists read, newest first: the answer and the selection, which are each read more than once.</summary>
+    private static readonly ParsedList[] LastParsed = [new(), new()];
 
     private JsonElement Json => json;
 
@@ -38,10 +39,16 @@ public sealed class HVQAVariable(JsonElement json)
     /// <exception cref="FormatException">The list cannot be used; the message tells the tester why.</exception>
     public static List<HVQAVariable> ParseList(string text)
     {
-        // An answer is read when it arrives and again when the configuration screen opens, which need not take twice as long.
+        // An answer is read when it arrives and again when the configuration screen opens, which need not take twice as long,
+        // also when the selection has been read in between.
         lock (LastParsed)
         {
-            if (LastParsed.Text == text) return [.. LastParsed.Variables];
+            if (LastParsed[0].Text == text) return [.. LastParsed[0].Variables];
+            if (LastParsed[1].Text == text)
+            {
+                (LastParsed[0], LastParsed[1]) = (LastParsed[1], LastParsed[0]);
+                return [.. LastParsed[0].Variables];
+            }
         }
 
         List<HVQAVariable> variables = [];
@@ -56,7 +63,11 @@ public sealed class HVQAVariable(JsonElement json)
             variables.Add(variable);
         }
 
-        lock (LastParsed) (LastParsed.Text, LastParsed.Variables) = (text, [.. variables]);
+        lock (LastParsed)
+        {
+            (LastParsed[1], LastParsed[0]) = (LastParsed[0], new ParsedList { Text = text, Variables = [.. variables] });
+        }
+
         return variables;
     }
 

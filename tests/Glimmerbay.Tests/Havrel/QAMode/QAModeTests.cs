@@ -284,6 +284,16 @@ public sealed class QAModeTests : IDisposable
     }
 
     [Fact]
+    public void An_answer_that_cannot_be_stored_is_explained_and_opens_nothing()
+    {
+        Directory.CreateDirectory(game.DataFile("hv_qa_mode_remoteConfig.json"));
+        OpenConfiguration();
+
+        Assert.StartsWith("The answer could not be saved.", game.TextOf("ErrorText"));
+        Assert.False(game.Shows("ConfigScreen"));
+    }
+
+    [Fact]
     public void An_error_page_is_shown_as_its_status_and_an_empty_preference_does_not_erase_the_token()
     {
         File.WriteAllText(game.DataFile("Credentials.json"), $$"""{ "hv_qa_token": "{{TOKEN}}" }""");
