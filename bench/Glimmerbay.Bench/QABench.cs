@@ -8,7 +8,7 @@ namespace Glimmerbay.Bench;
 /// <summary>
 /// A tester's first launch in QA mode, in the real window at 540x960, with a long answer from a local server and then with a
 /// short one: the answer arrives, the configuration screen opens and is scrolled, and after a restart it opens again from the
-/// menu. Figures starting with qa_small_ are those of the short answer.
+/// menu. Figures starting with qa_small_ are those of the short answer; qa_bare_fps is the bare window's, in the same run.
 /// </summary>
 internal static class QABench
 {
@@ -29,17 +29,14 @@ internal static class QABench
         Report.Figure("qa_answer_kb", Math.Round(answer.Length / 1024.0));
         var small = Measure(display, Answer(SHORT_ANSWER), scrollSeconds);
         var large = Measure(display, answer, scrollSeconds);
+        Report.Figure("qa_bare_fps", YardstickBench.BareFramesPerSecond(display));
 
-        foreach (var figure in new[] { "fps", "cpu_ms_per_frame", "frame_p50_ms", "scroll_longest_frame_ms", "arrival_longest_frame_ms" })
+        foreach (var (figure, value) in large)
         {
-            Report.Figure($"qa_{figure}", large[figure]);
+            Report.Figure($"qa_{figure}", value);
             Report.Figure($"qa_small_{figure}", small[figure]);
         }
 
-        Report.Figure("qa_open_longest_frame_ms", large["open_longest_frame_ms"]);
-        Report.Figure("qa_small_open_longest_frame_ms", small["open_longest_frame_ms"]);
-        Report.Figure("qa_peak_mb", large["peak_mb"]);
-        Report.Figure("qa_small_peak_mb", small["peak_mb"]);
         Report.Figure("qa_peak_mb_growth", large["peak_mb"] - small["peak_mb"]);
     });
 
@@ -113,6 +110,9 @@ internal static class QABench
         Report.Figure("scroll_longest_frame_ms", scrolling.Max(frame => frame.WorkMs));
         Report.Figure("arrival_longest_frame_ms", arrival.Max(frame => frame.WorkMs));
         Report.Figure("open_longest_frame_ms", opening.Max(frame => frame.WorkMs));
+        Report.Figure("frame_thread_cpu_p50_ms", Report.Percentile(drawn.Select(frame => frame.ThreadCpuMs), 50));
+        Report.Figure("arrival_longest_frame_thread_cpu_ms", arrival.Max(frame => frame.ThreadCpuMs));
+        Report.Figure("open_longest_frame_thread_cpu_ms", opening.Max(frame => frame.ThreadCpuMs));
         Report.Figure("peak_mb", Math.Round(ProcessCost.PeakMegabytes("self")));
     }
 
@@ -159,7 +159,9 @@ internal static class QABench
         return $"[{string.Join(",\n", entries)}]";
     }
 
-    private readonly record struct Frame(double WorkMs, double WallMs, bool Drawn);
+    /// <param name="WorkMs">From the start of the frame to its picture.</param>
+    /// <param name="ThreadCpuMs">The frame loop's own processor time in that while.</param>
+    private readonly record struct Frame(double WorkMs, double ThreadCpuMs, double WallMs, bool Drawn);
 
     /// <summary>Turns the game's frame loop by hand, timing each frame's work apart from its wait for the next.</summary>
     private sealed class FrameWindow(DesktopGame game)
@@ -204,12 +206,13 @@ internal static class QABench
 
         private Frame Step()
         {
-            var start = Stopwatch.GetTimestamp();
+            var (start, cpu) = (Stopwatch.GetTimestamp(), ProcessCost.ThreadProcessorTime());
             game.Update();
             var drawn = game.Draw();
             var work = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            cpu = ProcessCost.ThreadProcessorTime() - cpu;
             game.WaitForNextFrame();
-            return new Frame(work, Stopwatch.GetElapsedTime(start).TotalMilliseconds, drawn);
+            return new Frame(work, cpu.TotalMilliseconds, Stopwatch.GetElapsedTime(start).TotalMilliseconds, drawn);
         }
     }
 }

@@ -13,17 +13,18 @@ public sealed class HVQAVariable(JsonElement json)
     /// <summary>For a cohort, the name of its A/B test.</summary>
     public string Name { get; } = json.TextOf("name");
 
-    public string CohortName => json.TextOf("cohort_name");
+    // Read once, off the frame loop where a long list is parsed, since sorting and grouping ask for them again and again.
+    public string CohortName { get; } = json.TextOf("cohort_name");
 
     /// <summary>Empty unless the variable is meant for one device.</summary>
-    public string DeviceId => json.TextOf("device_id");
+    public string DeviceId { get; } = json.TextOf("device_id");
 
-    public string Build => json.TextOf("build");
-    public bool IsCohort => json.TextOf("type") == "ABTEST";
-    public bool IsConfig => json.TextOf("type") == "CONFIG";
+    public string Build { get; } = json.TextOf("build");
+    public bool IsCohort { get; } = json.TextOf("type") == "ABTEST";
+    public bool IsConfig { get; } = json.TextOf("type") == "CONFIG";
 
     /// <summary>Whether players get this configuration.</summary>
-    public bool IsLive => DeviceId.Length == 0 && json.TextOf("status") == "APPROVED";
+    public bool IsLive { get; } = json.TextOf("device_id").Length == 0 && json.TextOf("status") == "APPROVED";
 
     public List<(string Name, string Value)> Params =>
         json.TryGetProperty("params", out var members) && members.ValueKind == JsonValueKind.Object
