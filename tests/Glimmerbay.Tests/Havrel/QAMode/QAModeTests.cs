@@ -87,6 +87,7 @@ public sealed class QAModeTests : IDisposable
         var before = Top("Global");
         game.Press("Easy").Wait(0.5f);
         Assert.Equal(before - 2 * HVQAModeRCParamView.HEIGHT - 30, Top("Global"), 0.1f);
+        Assert.True(game.Shows("gentle"));
         game.Press("Difficulty").Wait(0.5f);
         Assert.Equal(before + 2 * 112, Top("Global"), 0.1f);
 
