@@ -81,8 +81,9 @@ public sealed class HVQAVariable(JsonElement json)
         {
             var root = JsonSerializer.Deserialize<JsonElement>(text);
 
-            // Writing it out finds the broken escapes that parsing lets pass, before a screen trips over them.
-            JsonSerializer.Serialize(root);
+            // Writing it out finds the broken escapes that parsing lets pass, before a screen trips over them. Into nothing: a
+            // long answer would otherwise be copied whole, only to be dropped.
+            JsonSerializer.Serialize(Stream.Null, root);
             return root.ValueKind == JsonValueKind.Array ? root.EnumerateArray() : throw new FormatException("It is not a list.");
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException or ArgumentException)
