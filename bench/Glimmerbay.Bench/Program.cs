@@ -8,9 +8,11 @@ Add("play", "A bot plays from the first launch through every area.", "--games", 
 Add("monkey", "Random taps, pauses, quits and clock jumps.", "--taps", 30_000, MonkeyBench.Run);
 Add("crash", "Kills a process while it saves, and launches again.", "--runs", 25, CrashBench.Run);
 Add("frames", "A full board being shuffled, in the real window and against a bare one.", "--shuffles", 2, FramesBench.Run);
+Add("qa", "QA mode's configuration screen with a long answer and with a short one, in the real window.", "--seconds", 8, QABench.Run);
 AddChild(CrashBench.CHILD_COMMAND, CrashBench.PlayUntilKilled);
 AddChild(FramesBench.CHILD_COMMAND, FramesBench.MeasureInWindow);
 AddChild(YardstickBench.CHILD_COMMAND, YardstickBench.MeasureBusy);
+AddChild(QABench.CHILD_COMMAND, QABench.MeasureInWindow);
 AddPictures();
 return bench.Parse(args).Invoke();
 

@@ -97,6 +97,9 @@ internal static class YardstickBench
         game.Run();
     }
 
+    /// <summary>The bare window's frames a second at 540x960 on this display, as busy as the machine is now.</summary>
+    public static double BareFramesPerSecond(VirtualDisplay display) => AtRest(display, BARE, BareArguments(SMALL_WIDTH)).FramesPerSecond;
+
     private static Busyness Busy(VirtualDisplay display, string dataDirectory, int width)
     {
         using var child = new ChildProcess(

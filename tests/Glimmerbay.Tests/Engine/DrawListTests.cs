@@ -70,6 +70,34 @@ public class DrawListTests
         Assert.Equal(looksAlike, next.LooksLike(shown));
     }
 
+    [Fact]
+    public void What_lies_beneath_a_sheet_is_kept_while_only_the_sheet_changes()
+    {
+        (Label below, Label above) = (null!, null!);
+        using var scene = SceneDriver.Launch(() =>
+        {
+            below = Canvas.OnScreen("Game", 0).AddLabel("Score", "300", 40, width: 300, height: 60);
+            var sheet = Canvas.OnScreen("Screens", 1).AddSheet("Sheet", Color.Black).Element;
+            above = sheet.AddLabel("Title", "QA", 40, width: 300, height: 60);
+        });
+        scene.Step();
+        Draw(scene, next);
+        var sheetAt = next.Overlay.FindIndex(draw => draw.Sprite == Sprite.Solid);
+        var beneath = new DrawList();
+        beneath.CopyFrom(next, sheetAt);
+
+        above.Text = "QA mode";
+        scene.Step();
+        Draw(scene, next);
+        Assert.True(next.LooksLike(beneath, sheetAt));
+        Assert.False(next.LooksLike(beneath));
+
+        below.Text = "301";
+        scene.Step();
+        Draw(scene, next);
+        Assert.False(next.LooksLike(beneath, sheetAt));
+    }
+
     private static void Draw(SceneDriver scene, DrawList list) => scene.App.Draw(list);
 
     private bool StillFrame(SceneDriver scene)
