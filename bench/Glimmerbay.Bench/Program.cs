@@ -14,6 +14,7 @@ AddChild(FramesBench.CHILD_COMMAND, FramesBench.MeasureInWindow);
 AddChild(YardstickBench.CHILD_COMMAND, YardstickBench.MeasureBusy);
 AddChild(QABench.CHILD_COMMAND, QABench.MeasureInWindow);
 AddPictures();
+AddComparison();
 return bench.Parse(args).Invoke();
 
 void Add(string name, string description, string countName, int defaultCount, Func<int, int, bool> run)
@@ -35,6 +36,17 @@ void AddPictures()
     var command = new Command(PicturesBench.COMMAND) { directory };
     command.Hidden = true;
     command.SetAction(parsed => PicturesBench.Take(parsed.GetRequiredValue(directory), parsed.GetValue(seed)));
+    bench.Add(command);
+}
+
+// Two folders of such pictures compared pixel by pixel, with a drawing of the differences of each pair.
+void AddComparison()
+{
+    var (before, after, differences) = (new Argument<string>("before"), new Argument<string>("after"), new Argument<string>("differences"));
+    var command = new Command(LookComparison.COMMAND) { before, after, differences };
+    command.Hidden = true;
+    command.SetAction(parsed =>
+        LookComparison.Run(parsed.GetRequiredValue(before), parsed.GetRequiredValue(after), parsed.GetRequiredValue(differences)) ? 0 : 1);
     bench.Add(command);
 }
 

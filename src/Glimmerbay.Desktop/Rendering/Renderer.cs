@@ -162,7 +162,8 @@ public sealed class Renderer(GL gl, Artwork artwork)
 
     /// <summary>
     /// The models, multisampled on a clear layer within the pixels they cover, to be laid over the frame. Their edges then
-    /// blend with whatever lies beneath as they would have in one multisampled picture.
+    /// blend with whatever lies beneath as they would have in one multisampled picture, except where an edge of the setting
+    /// falls in the same pixel: there the part that a model hides tints it a little, as at the top of a full tray.
     /// </summary>
     private void DrawModels(DrawList list, Vector2 size, Rect covered)
     {
