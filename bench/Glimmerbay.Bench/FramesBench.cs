@@ -20,7 +20,11 @@ internal static class FramesBench
         var fullBoard = Enumerable.Range(0, BoardLayout.CONTAINER_COUNT).Select(i => $"{i % 12 + 1}*4 {i % 7 + 2}*3 {i % 5 + 9}*3");
         game.AtLevel(9).SetBoard([.. fullBoard]).Wait(1).Quit();
 
-        YardstickBench.Run(display, game.Host.DataDirectory);
+        // A rainbow coin's hue turns for as long as it stands on the board, so that board is never at rest.
+        using var rainbow = GameDriver.Start(prepared => prepared.Host.Seed = seed);
+        rainbow.AtLevel(9).SetBoard(["R 3 3", .. fullBoard.Skip(1)]).Wait(1).Quit();
+
+        YardstickBench.Run(display, game.Host.DataDirectory, rainbow.Host.DataDirectory);
 
         using var child = new ChildProcess(
             Report.BENCH_ASSEMBLY, [CHILD_COMMAND, game.Host.DataDirectory, $"{shuffles}"], ("DISPLAY", display.Name));
@@ -61,17 +65,23 @@ internal static class FramesBench
         Report.Figure("peak_mb", Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0));
     }
 
-    /// <summary>From starting a program until the middle of the screen is no longer black.</summary>
-    public static double TimeFirstFrame(VirtualDisplay display, string assembly, string[] arguments)
+    /// <summary>
+    /// From starting a program until the middle of the screen is no longer black, and until the picture first changes after
+    /// that: for the game, its loading screen drawn over the backdrop that the window opens on.
+    /// </summary>
+    public static (double First, double Second) TimeFirstFrames(VirtualDisplay display, string assembly, string[] arguments)
     {
         var clock = Stopwatch.StartNew();
         using var program = new ChildProcess(assembly, arguments, ("DISPLAY", display.Name));
         program.WaitUntil(() => !display.IsBlank);
-        var elapsed = clock.Elapsed.TotalMilliseconds;
+        var first = clock.Elapsed.TotalMilliseconds;
+        var picture = display.ReadScreen();
+        program.WaitUntil(() => !display.ReadScreen().AsSpan().SequenceEqual(picture));
+        var second = clock.Elapsed.TotalMilliseconds;
         program.Signal("TERM");
         program.WaitForExit();
         SpinWait.SpinUntil(() => display.IsBlank, TimeSpan.FromSeconds(1));
-        return elapsed;
+        return (first, second);
     }
 
     private static FrameCost[] Play(DesktopGame game, int frames)

@@ -34,12 +34,18 @@ internal static class PicturesBench
 
             using (var tutorial = Start(size, seed, tutorial: true))
                 tutorial.WaitUntil(() => TutorialManager.Instance!.IsRunning).Wait(1).Photograph(PathOf("tutorial"));
+
+            using var server = new LoopbackServer(QABench.Answer(12));
+            using (var qa = Start(size, seed, tutorial: false, server))
+                qa.WaitInRealTime(() => qa.Shows("ConfigScreen") && !qa.Shows("LoadingPopup")).Wait(1).Photograph(PathOf("qa"));
         }
     }
 
-    private static GameDriver Start(Vector2 size, int seed, bool tutorial) => GameDriver.Start(prepared =>
+    /// <param name="qaServer">Where a tester's launch in QA mode gets its answer from, or null for a player's launch.</param>
+    private static GameDriver Start(Vector2 size, int seed, bool tutorial, LoopbackServer? qaServer = null) => GameDriver.Start(prepared =>
     {
         (prepared.Host.ScreenSize, prepared.Host.Seed) = (size, seed);
         if (tutorial) prepared.WithPrefs((TutorialManager.TUTORIAL_COMPLETE_KEY, 0));
+        if (qaServer is not null) QABench.PrepareTester(prepared.Host.DataDirectory, qaServer, prepared.Environment);
     });
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Glimmerbay.Bench;
 
@@ -7,6 +8,8 @@ internal static class ProcessCost
 {
     /// <summary>The kernel's clock ticks a second for user and system time, the same on every Linux machine.</summary>
     private const double TICKS_PER_SECOND = 100;
+
+    private const int THREAD_CPU_CLOCK = 3;
 
     /// <param name="pid">A process id, or "self".</param>
     public static TimeSpan ProcessorTime(string pid)
@@ -24,4 +27,19 @@ internal static class ProcessCost
         var line = File.ReadLines($"/proc/{pid}/status").First(line => line.StartsWith("VmHWM:", StringComparison.Ordinal));
         return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
     }
+
+    /// <summary>
+    /// The processor time of the calling thread, to the microsecond. Unlike the time on the wall, it leaves out the time the
+    /// thread waited for a core on a busy machine.
+    /// </summary>
+    public static TimeSpan ThreadProcessorTime()
+    {
+        if (ClockGetTime(THREAD_CPU_CLOCK, out var time) != 0) throw new InvalidOperationException("The thread's clock cannot be read.");
+        return TimeSpan.FromSeconds(time.Seconds) + TimeSpan.FromMicroseconds(time.Nanoseconds / 1000.0);
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    private readonly record struct TimeSpec(long Seconds, long Nanoseconds);
 }

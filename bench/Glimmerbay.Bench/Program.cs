@@ -8,10 +8,13 @@ Add("play", "A bot plays from the first launch through every area.", "--games", 
 Add("monkey", "Random taps, pauses, quits and clock jumps.", "--taps", 30_000, MonkeyBench.Run);
 Add("crash", "Kills a process while it saves, and launches again.", "--runs", 25, CrashBench.Run);
 Add("frames", "A full board being shuffled, in the real window and against a bare one.", "--shuffles", 2, FramesBench.Run);
+Add("qa", "QA mode's configuration screen with a long answer and with a short one, in the real window.", "--seconds", 8, QABench.Run);
 AddChild(CrashBench.CHILD_COMMAND, CrashBench.PlayUntilKilled);
 AddChild(FramesBench.CHILD_COMMAND, FramesBench.MeasureInWindow);
 AddChild(YardstickBench.CHILD_COMMAND, YardstickBench.MeasureBusy);
+AddChild(QABench.CHILD_COMMAND, QABench.MeasureInWindow);
 AddPictures();
+AddComparison();
 return bench.Parse(args).Invoke();
 
 void Add(string name, string description, string countName, int defaultCount, Func<int, int, bool> run)
@@ -33,6 +36,17 @@ void AddPictures()
     var command = new Command(PicturesBench.COMMAND) { directory };
     command.Hidden = true;
     command.SetAction(parsed => PicturesBench.Take(parsed.GetRequiredValue(directory), parsed.GetValue(seed)));
+    bench.Add(command);
+}
+
+// Two folders of such pictures compared pixel by pixel, with a drawing of the differences of each pair.
+void AddComparison()
+{
+    var (before, after, differences) = (new Argument<string>("before"), new Argument<string>("after"), new Argument<string>("differences"));
+    var command = new Command(LookComparison.COMMAND) { before, after, differences };
+    command.Hidden = true;
+    command.SetAction(parsed =>
+        LookComparison.Run(parsed.GetRequiredValue(before), parsed.GetRequiredValue(after), parsed.GetRequiredValue(differences)) ? 0 : 1);
     bench.Add(command);
 }
 

@@ -25,13 +25,16 @@ internal static class YardstickBench
     private static readonly TimeSpan RestWindow = TimeSpan.FromSeconds(10);
 
     /// <param name="dataDirectory">A full board, with the consent answered.</param>
+    /// <param name="rainbowDirectory">The same with a rainbow coin, whose hue keeps turning.</param>
     /// <param name="display">At 540x960.</param>
-    public static void Run(VirtualDisplay display, string dataDirectory)
+    public static void Run(VirtualDisplay display, string dataDirectory, string rainbowDirectory)
     {
         string[] gameArguments = ["--data-dir", dataDirectory, "--size", Size(SMALL_WIDTH)];
-        var gameFirst = Median(() => FramesBench.TimeFirstFrame(display, GAME, gameArguments));
-        var bareFirst = Median(() => FramesBench.TimeFirstFrame(display, BARE, ["--size", Size(SMALL_WIDTH)]));
+        var gameStarts = Enumerable.Range(0, LAUNCHES).Select(_ => FramesBench.TimeFirstFrames(display, GAME, gameArguments)).ToList();
+        var gameFirst = Report.Percentile(gameStarts.ConvertAll(start => start.First), 50);
+        var bareFirst = Median(() => FramesBench.TimeFirstFrames(display, BARE, ["--size", Size(SMALL_WIDTH)]).First);
         Report.Figure("first_frame_ms", Math.Round(gameFirst));
+        Report.Figure("loading_screen_ms", Math.Round(Report.Percentile(gameStarts.ConvertAll(start => start.Second), 50)));
         Report.Figure("bare_first_frame_ms", Math.Round(bareFirst));
         Report.Figure("first_frame_ratio", gameFirst / bareFirst);
 
@@ -42,6 +45,8 @@ internal static class YardstickBench
         Report.Figure("game_peak_mb", Math.Round(game.PeakMb));
         Report.Figure("bare_peak_mb", Math.Round(bare.PeakMb));
         Report.Figure("peak_mb_ratio", game.PeakMb / bare.PeakMb);
+        var rainbow = AtRest(display, GAME, ["--data-dir", rainbowDirectory, "--size", Size(SMALL_WIDTH)]);
+        Report.Figure("rest_rainbow_cpu_percent", rainbow.CpuPercent);
 
         // The bare window is as busy at rest as ever, so its rest is its busy frame.
         var busy = Busy(display, dataDirectory, SMALL_WIDTH);
@@ -91,6 +96,9 @@ internal static class YardstickBench
         game.App.Post(EachFrame);
         game.Run();
     }
+
+    /// <summary>The bare window's frames a second at 540x960 on this display, as busy as the machine is now.</summary>
+    public static double BareFramesPerSecond(VirtualDisplay display) => AtRest(display, BARE, BareArguments(SMALL_WIDTH)).FramesPerSecond;
 
     private static Busyness Busy(VirtualDisplay display, string dataDirectory, int width)
     {

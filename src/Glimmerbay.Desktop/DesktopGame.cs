@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Glimmerbay.Desktop.Rendering;
 using Glimmerbay.Desktop.Sound;
 using Glimmerbay.Desktop.StandIns;
+using Havrel.Core;
 using ZQ_Glimmerbay;
 
 namespace Glimmerbay.Desktop;
@@ -10,6 +11,12 @@ namespace Glimmerbay.Desktop;
 /// <summary>The game in its window: puts the host together and turns the frame loop.</summary>
 public sealed class DesktopGame : IDisposable
 {
+    /// <summary>
+    /// A picture in which only a rainbow finish turns is drawn on every this many frames: the turn is slow, and smooth at
+    /// half the rate.
+    /// </summary>
+    private const int FRAMES_A_TURN = 2;
+
     private static readonly TimeSpan MinimisedPollTime = TimeSpan.FromMilliseconds(50);
 
     /// <summary>How long the picture must stand still before the loop dozes between frames, and how long it dozes.</summary>
@@ -26,6 +33,7 @@ public sealed class DesktopGame : IDisposable
     private readonly DesktopHost host;
     private readonly GameWindow window;
     private long lastFrame;
+    private int turnsKept;
     private volatile bool isSignalled;
 
     private DesktopGame(LaunchOptions options)
@@ -46,13 +54,17 @@ public sealed class DesktopGame : IDisposable
         var launch = Task.Run(Launch);
         resources.Push(window = new GameWindow(options.Size));
         resources.Push(mixer);
+
+        // The window opens on the loading screen's backdrop, and the loading screen itself follows when all is made.
+        FirstPicture.Draw(window.Gl, window.PixelSize, HVLoadingScreen.BackdropFrom, HVLoadingScreen.BackdropTo);
+        window.Show();
+        window.Present(waitForDisplay: false);
         Renderer = new Renderer(window.Gl, artwork);
         Renderer.WarmUp(window.PixelSize);
         drawings.GetAwaiter().GetResult();
+        window.SetIcon(artwork);
         _ = Task.Run(artwork.ReadAhead);
         App = launch.GetAwaiter().GetResult();
-
-        window.Show(artwork);
         mixer.Open();
         lastFrame = Stopwatch.GetTimestamp();
     }
@@ -116,7 +128,11 @@ public sealed class DesktopGame : IDisposable
     public bool Draw()
     {
         App.Draw(drawList);
-        if (!window.TakeDamage() && shownSize == host.ScreenSize && drawList.LooksLike(shownList)) return false;
+        var isKept = !window.TakeDamage() && shownSize == host.ScreenSize;
+        if (isKept && drawList.LooksLike(shownList)) return false;
+        if (isKept && drawList.LooksLikeAtAnyTime(shownList) && ++turnsKept < FRAMES_A_TURN) return false;
+
+        turnsKept = 0;
 
         Renderer.Draw(drawList, host.ScreenSize);
         window.Present(Screen.VerticalSync);

@@ -62,14 +62,16 @@ public sealed unsafe class GameWindow : IDisposable
             throw new LaunchException($"cannot open a window, there is no display: {SDL_GetError()}");
     }
 
-    public void Show(Artwork artwork)
+    public void Show() => SDL_ShowWindow(window);
+
+    /// <summary>Gives the window its icon, which may come after it is shown.</summary>
+    public void SetIcon(Artwork artwork)
     {
         using var icon = artwork.RenderDrawing("logo", ICON_SIZE, ICON_SIZE, premultiplied: false);
         var surface = SDL_CreateSurfaceFrom(
             icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, icon.GetPixels(), icon.RowBytes);
         SDL_SetWindowIcon(window, surface);
         SDL_DestroySurface(surface);
-        SDL_ShowWindow(window);
     }
 
     public void PumpEvents(App app)

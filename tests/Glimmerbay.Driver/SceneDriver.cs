@@ -172,7 +172,11 @@ public class SceneDriver : IDisposable
     /// The topmost shown element with this name, or else with this text. "Settings/Close" is a "Close" somewhere inside a
     /// "Settings".
     /// </summary>
-    public Element? Find(string nameOrCaption)
+    public Element? Find(string nameOrCaption) => FindShown(nameOrCaption);
+
+    /// <inheritdoc cref="Find"/>
+    /// <remarks>In whichever scene is running, also in the real window.</remarks>
+    public static Element? FindShown(string nameOrCaption)
     {
         var elements = Scene.FindAll<Canvas>().OrderBy(canvas => (canvas.Space, canvas.Order))
             .SelectMany(canvas => ActiveElements(canvas.Node)).Reverse().ToList();

@@ -53,6 +53,13 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The screen's pixels, four bytes each, behind a short header.</summary>
     public byte[] ReadScreen() => File.ReadAllBytes(ScreenFile);
 
+    /// <summary>A pixel of a screen read by <see cref="ReadScreen"/>, counted from the top left corner.</summary>
+    public Color PixelAt(byte[] screen, int x, int y)
+    {
+        var at = screen.Length - (int)(Size.X * Size.Y) * 4 + (y * (int)Size.X + x) * 4;
+        return new Color(screen[at + 2] / 255f, screen[at + 1] / 255f, screen[at] / 255f);
+    }
+
     /// <summary>Clicks a screen point of a window that fills the display.</summary>
     public void Click(Vector2 point, float holdSeconds)
     {

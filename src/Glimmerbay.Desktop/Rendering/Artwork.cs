@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Glimmerbay.Desktop.Rendering;
 
@@ -9,15 +8,17 @@ public sealed class Artwork(string contentDirectory)
 {
     private const string FONT_FILE = "Fonts/Fredoka-SemiBold.ttf";
     private const float MEASURING_SIZE = 256;
+    private const string PICTURE_EXTENSION = ".skp";
 
     /// <summary>Half the height of the font's capitals, as a fraction of its size.</summary>
     public const float HALF_CAP_HEIGHT = 0.35f;
 
-    private static readonly Lock Reading = new();
-
     private readonly ConcurrentDictionary<char, float> advances = [];
 
-    /// <summary>Each drawing is read when first drawn or read ahead: reading them all would hold up the first picture.</summary>
+    /// <summary>
+    /// Each drawing is read when first drawn or read ahead: reading them all would hold up the first picture. What is read is
+    /// the picture that the build recorded from the drawing, beside it.
+    /// </summary>
     private readonly ConcurrentDictionary<string, Lazy<SKPicture>> drawings = [];
 
     private readonly Lazy<SKTypeface> typeface = new(() => SKTypeface.FromFile(Path.Combine(contentDirectory, FONT_FILE))
@@ -130,8 +131,8 @@ public sealed class Artwork(string contentDirectory)
     {
         try
         {
-            // One at a time: the reader shares caches that it does not guard.
-            lock (Reading) return new SKSvg().Load(file.FullName) ?? throw new InvalidDataException("it draws nothing");
+            var recorded = File.ReadAllBytes(Path.ChangeExtension(file.FullName, PICTURE_EXTENSION));
+            return SKPicture.Deserialize(recorded) ?? throw new InvalidDataException("its recorded picture is damaged");
         }
         catch (Exception exception)
         {

@@ -66,6 +66,7 @@ internal sealed class FlatRenderer
     private readonly uint vertexArray;
     private readonly uint buffer;
     private float resolution;
+    private Rect? within;
 
     public FlatRenderer(GL gl, Artwork artwork)
     {
@@ -85,11 +86,14 @@ internal sealed class FlatRenderer
 
     public int DrawCalls { get; set; }
 
-    public void Draw(ReadOnlySpan<FlatDraw> draws, float pixelScale, Vector2 screenSize)
+    /// <param name="within">The pixels of the window that may be drawn on, or null for all of them.</param>
+    public void Draw(ReadOnlySpan<FlatDraw> draws, float pixelScale, Vector2 screenSize, Rect? within = null)
     {
         // Up to twice as fine as the window, so that nothing blurs between pixels or when it springs past its size.
         resolution = Math.Min(2 * pixelScale, Math.Max(1.25f, pixelScale));
+        this.within = within;
         Rect? scissor = null;
+        SetScissor(scissor, screenSize);
         foreach (ref readonly var draw in draws)
         {
             if (draw.Scissor != scissor) SetScissor(scissor = draw.Scissor, screenSize);
@@ -100,6 +104,7 @@ internal sealed class FlatRenderer
             else if (draw.Sprite is { } box) AddBox(draw, box);
         }
 
+        this.within = null;
         SetScissor(null, screenSize);
     }
 
@@ -124,13 +129,18 @@ internal sealed class FlatRenderer
     {
         FlushSprites();
         gl.Disable(EnableCap.ScissorTest);
-        if (area is not { } clip) return;
+        var pixels = within;
+        if (area is { } clip)
+        {
+            // The edges are rounded, not the size, so that areas which touch leave no seam between them.
+            var shown = new Rect(Vector2.Round((clip.Min + Vector2.One) / 2 * screenSize), Vector2.Round((clip.Max + Vector2.One) / 2 * screenSize));
+            pixels = within?.Intersect(shown) ?? shown;
+        }
 
-        // The edges are rounded, not the size, so that areas which touch leave no seam between them.
-        var corner = Vector2.Round((clip.Min + Vector2.One) / 2 * screenSize);
-        var size = Vector2.Max(Vector2.Round((clip.Max + Vector2.One) / 2 * screenSize) - corner, Vector2.Zero);
+        if (pixels is not { } scissor) return;
+        var size = Vector2.Max(scissor.Size, Vector2.Zero);
         gl.Enable(EnableCap.ScissorTest);
-        gl.Scissor((int)corner.X, (int)corner.Y, (uint)size.X, (uint)size.Y);
+        gl.Scissor((int)scissor.Min.X, (int)scissor.Min.Y, (uint)size.X, (uint)size.Y);
     }
 
     private void AddText(in FlatDraw draw, TextRun text)

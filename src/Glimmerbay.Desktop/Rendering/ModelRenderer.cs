@@ -13,7 +13,7 @@ internal sealed unsafe class ModelRenderer(GL gl, Artwork artwork)
         layout(location = 3) in vec2 decalPoint;
         layout(location = 4) in mat4 world;
         layout(location = 8) in vec4 color;
-        layout(location = 9) in vec3 decal;  // centre in the atlas, scale
+        layout(location = 9) in vec3 decal;  // centre in the atlas's cells, scale
         layout(location = 10) in vec2 finish; // shine, iridescence
         uniform mat4 viewProjection;
         uniform vec4 eyeAndTime;
@@ -47,20 +47,21 @@ internal sealed unsafe class ModelRenderer(GL gl, Artwork artwork)
         void main() { pixel = lit; }
         """;
 
-    private static readonly string DecalShader = $$"""
+    private const string DECAL_SHADER = """
         uniform sampler2D decals;
+        uniform vec2 decalCell;
         in vec4 lit;
         in vec2 onDecal;
         flat in vec2 decalCentre;
         out vec4 pixel;
         void main() {
-            vec2 ink = texture(decals, decalCentre + clamp(onDecal, -0.94, 0.94) / {{2 * DecalAtlas.CELLS_ACROSS}}.0, -0.4).rg;
+            vec2 ink = texture(decals, (decalCentre + clamp(onDecal, -0.94, 0.94) / 2.0) * decalCell, -0.4).rg;
             pixel = vec4(mix(lit.rgb * (1.0 - 0.55 * ink.g), vec3(1.0), ink.r), 1.0);
         }
         """;
 
     private readonly Pass sceneryPass = new(gl, SCENERY_SHADER);
-    private readonly Pass modelPass = new(gl, DecalShader);
+    private readonly Pass modelPass = new(gl, DECAL_SHADER);
     private readonly DecalAtlas decals = new(gl, artwork);
     private readonly Dictionary<Mesh, Batch> batches = new(ReferenceEqualityComparer.Instance);
     private readonly List<Batch> pending = [];
@@ -68,10 +69,14 @@ internal sealed unsafe class ModelRenderer(GL gl, Artwork artwork)
 
     public int DrawCalls { get; set; }
 
-    /// <summary>Adds the whole pixels, with a margin, that each model may cover.</summary>
-    public void Cover(DrawList list, Vector2 size, Coverage coverage)
+    /// <summary>Adds the whole pixels, with a margin, that each model may cover, or the part of them within some pixels.</summary>
+    public void Cover(DrawList list, Vector2 size, Coverage coverage, Rect? within = null)
     {
-        foreach (ref readonly var model in CollectionsMarshal.AsSpan(list.Models)) coverage.Add(ScreenBounds(model, list.ViewProjection, size));
+        foreach (ref readonly var model in CollectionsMarshal.AsSpan(list.Models))
+        {
+            var bounds = ScreenBounds(model, list.ViewProjection, size);
+            coverage.Add(within is { } part ? bounds.Intersect(part) : bounds);
+        }
     }
 
     private Rect ScreenBounds(in ModelDraw model, in Matrix4x4 viewProjection, Vector2 size)
@@ -124,6 +129,7 @@ internal sealed unsafe class ModelRenderer(GL gl, Artwork artwork)
         gl.UseProgram(pass.Program);
         gl.UniformMatrix4(pass.ViewProjection, 1, false, (float*)&viewProjection);
         gl.Uniform4(pass.EyeAndTime, new Vector4(list.CameraPosition, list.Time % MathF.Tau));
+        gl.Uniform2(pass.DecalCell, decals.CellSize);
         gl.Enable(EnableCap.CullFace);
         foreach (var batch in pending)
         {
@@ -176,10 +182,14 @@ internal sealed unsafe class ModelRenderer(GL gl, Artwork artwork)
             Program = gl.BuildProgram(VERTEX_SHADER, fragmentShader);
             ViewProjection = gl.GetUniformLocation(Program, "viewProjection");
             EyeAndTime = gl.GetUniformLocation(Program, "eyeAndTime");
+            DecalCell = gl.GetUniformLocation(Program, "decalCell");
         }
 
         public uint Program { get; }
         public int ViewProjection { get; }
         public int EyeAndTime { get; }
+
+        /// <summary>Only the pass that draws decals has it.</summary>
+        public int DecalCell { get; }
     }
 }

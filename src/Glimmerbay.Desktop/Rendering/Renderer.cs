@@ -14,14 +14,20 @@ public sealed class Renderer(GL gl, Artwork artwork)
     /// <summary>How many samples a multisampled pixel has.</summary>
     public const int SAMPLES = 4;
 
+    /// <summary>How far inside its edge a box may be less than opaque: its edge is smoothed over up to two pixels.</summary>
+    private const int SHEET_EDGE = 4;
+
     private readonly ModelRenderer models = new(gl, artwork);
     private readonly FlatRenderer flats = new(gl, artwork);
     private readonly RenderTarget world = new(gl, SAMPLES, hasDepth: true, isReadable: true);
     private readonly RenderTarget setting = new(gl, samples: 0, hasDepth: false);
     private readonly RenderTarget picture = new(gl, samples: 0, hasDepth: false);
+    private readonly RenderTarget beneathSheet = new(gl, samples: 0, hasDepth: false);
     private readonly DrawList paintedSetting = new();
+    private readonly DrawList paintedBeneathSheet = new();
     private readonly Coverage covered = new();
     private Vector2? settingSize;
+    private Vector2? beneathSheetSize;
 
     /// <summary>How many draw calls the last frame took.</summary>
     public int DrawCalls => models.DrawCalls + flats.DrawCalls;
@@ -30,8 +36,8 @@ public sealed class Renderer(GL gl, Artwork artwork)
     public void Draw(DrawList list, Vector2 size) => DrawPicture(list, size, framebuffer: 0);
 
     /// <summary>
-    /// Draws one of everything into the window while it is hidden. Drivers compile a shader when it is first used, and this
-    /// lets them do so while the scene is still being built.
+    /// Draws one of everything into the window's back buffer, which the first frame draws over. Drivers compile a shader
+    /// when it is first used, and this lets them do so while the scene is still being built.
     /// </summary>
     public void WarmUp(Vector2 size)
     {
@@ -56,24 +62,88 @@ public sealed class Renderer(GL gl, Artwork artwork)
         return bitmap;
     }
 
+    /// <summary>
+    /// A sheet that hides the whole window, such as the QA screens' background, leaves only the few pixels along its edge,
+    /// where it is smoothed, to what lies beneath. That is drawn once and kept, and the frames draw only what is on the sheet.
+    /// </summary>
     private void DrawPicture(DrawList list, Vector2 size, uint framebuffer)
     {
         models.DrawCalls = flats.DrawCalls = 0;
         gl.Viewport(0, 0, (uint)size.X, (uint)size.Y);
         gl.FrontFace(FrontFaceDirection.CW);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        var overlay = CollectionsMarshal.AsSpan(list.Overlay);
+        if (LastSheet(overlay) is not { } sheet)
+        {
+            DrawScene(list, overlay, size, framebuffer);
+            return;
+        }
+
+        // Only the strips along the window's edges are painted and kept.
+        var repaint = beneathSheetSize != size || !list.LooksLike(paintedBeneathSheet, sheet);
+        if (repaint) beneathSheet.Bind(size);
+        for (var side = 0; side < 4; side++)
+        {
+            var edge = EdgeOf(size, side);
+            if (repaint) DrawScene(list, overlay[..sheet], size, beneathSheet.Framebuffer, edge);
+            beneathSheet.CopyTo(framebuffer, edge);
+        }
+
+        if (repaint)
+        {
+            paintedBeneathSheet.CopyFrom(list, sheet);
+            beneathSheetSize = size;
+        }
+
+        gl.Enable(EnableCap.Blend);
+        flats.Draw(overlay[sheet..], list.PixelScale, size);
+    }
+
+    /// <summary>A strip of pixels along the bottom, top, left or right edge of the window.</summary>
+    private static Rect EdgeOf(Vector2 size, int side) => side switch
+    {
+        0 => new Rect(Vector2.Zero, size with { Y = SHEET_EDGE }),
+        1 => new Rect(new Vector2(0, size.Y - SHEET_EDGE), size),
+        2 => new Rect(Vector2.Zero, size with { X = SHEET_EDGE }),
+        _ => new Rect(new Vector2(size.X - SHEET_EDGE, 0), size),
+    };
+
+    /// <summary>
+    /// The place in the overlay of the last plain box that covers the whole window in colours without transparency, if any.
+    /// </summary>
+    private static int? LastSheet(ReadOnlySpan<FlatDraw> overlay)
+    {
+        for (var i = overlay.Length - 1; i >= 0; i--)
+        {
+            ref readonly var draw = ref overlay[i];
+            if (draw.Sprite != Sprite.Solid || draw.Text is not null || draw.Cutout is not null || draw.Video is not null) continue;
+            if (draw.Scissor is not null || draw.Colors.Top.A < 1 || draw.Colors.Bottom.A < 1) continue;
+
+            // Neither turned nor in perspective, so that its corners tell where it lies.
+            var toClip = draw.ToClip;
+            if (toClip.M12 != 0 || toClip.M21 != 0 || toClip.M14 != 0 || toClip.M24 != 0 || toClip.M44 != 1) continue;
+            var (a, b) = (Vector4.Transform(draw.Rect.Min, toClip), Vector4.Transform(draw.Rect.Max, toClip));
+            if (Math.Min(a.X, b.X) <= -1 && Math.Max(a.X, b.X) >= 1 && Math.Min(a.Y, b.Y) <= -1 && Math.Max(a.Y, b.Y) >= 1) return i;
+        }
+
+        return null;
+    }
+
+    /// <param name="within">The pixels to draw, or null for the whole window.</param>
+    private void DrawScene(DrawList list, ReadOnlySpan<FlatDraw> overlay, Vector2 size, uint framebuffer, Rect? within = null)
+    {
         if (settingSize != size || !list.SettingLooksLike(paintedSetting)) PaintSetting(list, size);
 
         // The models are drawn off to one side first, so that the window is drawn on in one go.
         covered.Clear();
-        models.Cover(list, size, covered);
+        models.Cover(list, size, covered, within);
         if (!covered.IsEmpty) DrawModels(list, size);
 
-        setting.CopyTo(framebuffer);
+        setting.CopyTo(framebuffer, within);
         gl.Enable(EnableCap.Blend);
-        flats.Draw(CollectionsMarshal.AsSpan(list.Ground), list.PixelScale, size);
+        flats.Draw(CollectionsMarshal.AsSpan(list.Ground), list.PixelScale, size, within);
         if (!covered.IsEmpty) flats.DrawResolved(world, covered.Parts, size);
-        flats.Draw(CollectionsMarshal.AsSpan(list.Overlay), list.PixelScale, size);
+        flats.Draw(overlay, list.PixelScale, size, within);
     }
 
     /// <summary>The backdrop, the distance and the scenery, multisampled, into the picture that is kept.</summary>
@@ -94,9 +164,10 @@ public sealed class Renderer(GL gl, Artwork artwork)
     }
 
     /// <summary>
-    /// The models, multisampled within the rectangles that cover them, to be laid over the frame. Only the depth is cleared: the layer
-    /// counts a sample as drawn where its depth is nearer than the far plane. Their edges then blend with whatever lies beneath
-    /// as they would have in one multisampled picture.
+    /// The models, multisampled within the rectangles that cover them, to be laid over the frame. Only the depth is cleared:
+    /// the layer counts a sample as drawn where its depth is nearer than the far plane. Their edges then blend with whatever
+    /// lies beneath as they would have in one multisampled picture, except where an edge of the setting falls in the same
+    /// pixel: there the part that a model hides tints it a little, as at the top of a full tray.
     /// </summary>
     private void DrawModels(DrawList list, Vector2 size)
     {

@@ -5,20 +5,26 @@ namespace Glimmerbay.Desktop.Rendering;
 
 /// <summary>
 /// One texture that letters, drawings and box corners are drawn into the first time they are needed at a size.
-/// When it is full it starts over. Sizes are in its own pixels.
+/// When it is full it starts over, twice as tall the first time. Sizes are in its own pixels.
 /// </summary>
 /// <param name="beforeReset">Draws whatever still refers to the present contents.</param>
 internal sealed class SpriteAtlas(GL gl, Artwork artwork, Action beforeReset)
 {
-    private const int SIZE = 2048;
+    private const int WIDTH = 2048;
     private const int MAX_TILE = 512;
+
+    /// <summary>Enough for every screen in a window of the usual size. A large window needs the tallest.</summary>
+    private const int FIRST_HEIGHT = 1024;
+
+    private const int TALLEST = 2048;
 
     private readonly Dictionary<(char Character, int Size, int Outline), (Rect Uv, Rect Bounds)> glyphs = [];
     private readonly Dictionary<(string Name, int Width, int Height), Rect> drawings = [];
     private readonly Dictionary<(int Size, int Radius, int Stroke, int Blur), Rect> corners = [];
-    private (int X, int Y, int Height) shelf;
+    private readonly Skyline skyline = new(WIDTH);
+    private int height = FIRST_HEIGHT;
 
-    public uint Texture { get; } = gl.CreateTexture(SIZE, SIZE);
+    public uint Texture { get; private set; } = gl.CreateTexture(WIDTH, FIRST_HEIGHT);
 
     /// <summary>A letter, with its place from the pen in fractions of the font size.</summary>
     public (Rect Uv, Rect Bounds) Glyph(char character, float size, float outline)
@@ -53,22 +59,33 @@ internal sealed class SpriteAtlas(GL gl, Artwork artwork, Action beforeReset)
     private Rect Place(SKBitmap bitmap, float inset)
     {
         using var owned = bitmap;
-        if (shelf.X + bitmap.Width > SIZE) shelf = (0, shelf.Y + shelf.Height, 0);
-        if (shelf.Y + bitmap.Height > SIZE)
+        if (skyline.Place(bitmap.Width, bitmap.Height, height) is not { } corner)
         {
-            beforeReset();
-            glyphs.Clear();
-            drawings.Clear();
-            corners.Clear();
-            shelf = default;
+            StartOver();
+            corner = skyline.Place(bitmap.Width, bitmap.Height, height)!.Value;
         }
 
-        var (x, y) = (shelf.X, shelf.Y);
+        var (x, y) = corner;
         gl.Upload(Texture, x, y, bitmap);
-        shelf = (x + bitmap.Width, y, Math.Max(shelf.Height, bitmap.Height));
 
         // Never right up to the bitmap's edge, where filtering would pick up a neighbour.
         inset = Math.Max(inset, 0.5f);
-        return new Rect(new Vector2(x + inset, y + bitmap.Height - inset) / SIZE, new Vector2(x + bitmap.Width - inset, y + inset) / SIZE);
+        var size = new Vector2(WIDTH, height);
+        return new Rect(new Vector2(x + inset, y + bitmap.Height - inset) / size, new Vector2(x + bitmap.Width - inset, y + inset) / size);
+    }
+
+    private void StartOver()
+    {
+        beforeReset();
+        glyphs.Clear();
+        drawings.Clear();
+        corners.Clear();
+        skyline.Clear();
+        if (height == TALLEST) return;
+
+        // The old texture goes first, so that the two are never held at once.
+        gl.DeleteTexture(Texture);
+        height = TALLEST;
+        Texture = gl.CreateTexture(WIDTH, height);
     }
 }

@@ -27,18 +27,27 @@ public sealed class DrawList
     /// Whether this list draws the same picture as <paramref name="other"/> at the same window size, so that a host may keep
     /// the picture it has. Time counts only while a rainbow finish, which turns with it, is in view. Allocates nothing.
     /// </summary>
-    public bool LooksLike(DrawList other) =>
-        SettingLooksLike(other) && Same(Ground, other.Ground) && Same(Models, other.Models) && Same(Overlay, other.Overlay)
-        && (Time == other.Time || !TurnsWithTime(Models));
+    public bool LooksLike(DrawList other) => LooksLike(other, Overlay.Count);
+
+    /// <summary>
+    /// Whether this list, with only its first <paramref name="overlayDraws"/> overlay draws, draws the same picture as
+    /// <paramref name="other"/>, as <see cref="LooksLike(DrawList)"/> tells.
+    /// </summary>
+    public bool LooksLike(DrawList other, int overlayDraws) =>
+        LooksLikeAtAnyTime(other, overlayDraws) && (Time == other.Time || (!TurnsWithTime(Scenery) && !TurnsWithTime(Models)));
+
+    /// <summary>
+    /// Whether this list differs from <paramref name="other"/> in nothing but the time, so that at most a rainbow finish has
+    /// turned a little.
+    /// </summary>
+    public bool LooksLikeAtAnyTime(DrawList other) => LooksLikeAtAnyTime(other, Overlay.Count);
 
     /// <summary>
     /// Whether the setting, which lies behind everything else (the backdrop, the distance and the scenery), looks as in
     /// <paramref name="other"/>, so that a picture of it may be kept.
     /// </summary>
     public bool SettingLooksLike(DrawList other) =>
-        Backdrop == other.Backdrop && ViewProjection == other.ViewProjection && CameraPosition == other.CameraPosition
-        && PixelScale == other.PixelScale && Same(Distance, other.Distance) && Same(Scenery, other.Scenery)
-        && (Time == other.Time || !TurnsWithTime(Scenery));
+        SettingLooksLikeAtAnyTime(other) && (Time == other.Time || !TurnsWithTime(Scenery));
 
     /// <summary>Makes this list's setting and camera those of <paramref name="other"/>, and leaves the rest empty.</summary>
     public void CopySettingFrom(DrawList other)
@@ -54,14 +63,31 @@ public sealed class DrawList
         Overlay.Clear();
     }
 
+    /// <summary>Makes this list a copy of <paramref name="other"/> with only its first <paramref name="overlayDraws"/> overlay draws.</summary>
+    public void CopyFrom(DrawList other, int overlayDraws)
+    {
+        CopySettingFrom(other);
+        Ground.AddRange(other.Ground);
+        Models.AddRange(other.Models);
+        Overlay.AddRange(CollectionsMarshal.AsSpan(other.Overlay)[..overlayDraws]);
+    }
+
+    private bool SettingLooksLikeAtAnyTime(DrawList other) =>
+        Backdrop == other.Backdrop && ViewProjection == other.ViewProjection && CameraPosition == other.CameraPosition
+        && PixelScale == other.PixelScale && Same(Distance, other.Distance) && Same(Scenery, other.Scenery);
+
+    private bool LooksLikeAtAnyTime(DrawList other, int overlayDraws) =>
+        SettingLooksLikeAtAnyTime(other) && Same(Ground, other.Ground) && Same(Models, other.Models)
+        && Same(CollectionsMarshal.AsSpan(Overlay)[..overlayDraws], CollectionsMarshal.AsSpan(other.Overlay));
+
     private static bool Same(List<ModelDraw> a, List<ModelDraw> b) =>
         CollectionsMarshal.AsSpan(a).SequenceEqual(CollectionsMarshal.AsSpan(b));
 
-    private static bool Same(List<FlatDraw> a, List<FlatDraw> b)
+    private static bool Same(List<FlatDraw> a, List<FlatDraw> b) => Same(CollectionsMarshal.AsSpan(a), CollectionsMarshal.AsSpan(b));
+
+    private static bool Same(ReadOnlySpan<FlatDraw> these, ReadOnlySpan<FlatDraw> those)
     {
-        if (a.Count != b.Count) return false;
-        var these = CollectionsMarshal.AsSpan(a);
-        var those = CollectionsMarshal.AsSpan(b);
+        if (these.Length != those.Length) return false;
         for (var i = 0; i < these.Length; i++)
         {
             if (!Same(these[i], those[i])) return false;

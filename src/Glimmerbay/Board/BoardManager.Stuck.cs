@@ -4,6 +4,9 @@ public sealed partial class BoardManager
 {
     private readonly List<Routine> pendingStuckChecks = [];
 
+    /// <summary>Whether a test of the board is due after a deal, a merge, a power-up or a rebuild.</summary>
+    public bool IsStuckCheckPending => pendingStuckChecks.Exists(check => check.IsRunning);
+
     /// <summary>Whether no merge, move, power-up or rental can help. Rented containers do not count as room.</summary>
     public bool IsBoardStuck()
     {
@@ -43,6 +46,20 @@ public sealed partial class BoardManager
             if (BoardActivity.IsSuspended) return;
             await Wait.Until(() => BoardActivity.IsSettled);
             if (allCoins.Count > 0) CheckStuckStateAfterMove();
+        }));
+    }
+
+    /// <summary>
+    /// After a power-up has been spent: it changed the board, and it may have been the last way on. The verdict waits for its
+    /// effect to play out.
+    /// </summary>
+    public void CheckStuckStateAfterPowerUp()
+    {
+        pendingStuckChecks.RemoveAll(check => !check.IsRunning);
+        pendingStuckChecks.Add(Run(async () =>
+        {
+            await Wait.Until(() => PowerUpManager.Instance?.IsEffectRunning != true && BoardActivity.IsSettled);
+            CheckStuckStateAfterMove();
         }));
     }
 

@@ -17,6 +17,9 @@ public sealed partial class PowerUpManager
 
     private readonly List<Routine> runningEffects = [];
 
+    /// <summary>A hammer is swinging or shuffled coins are dropping.</summary>
+    public bool IsEffectRunning => runningEffects.Exists(routine => routine.IsRunning);
+
     private static bool UseFreeMove()
     {
         AudioManager.Instance?.PlaySound(SoundNames.FREE_MOVE);

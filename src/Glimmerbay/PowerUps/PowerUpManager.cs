@@ -152,6 +152,9 @@ public sealed partial class PowerUpManager(PowerUpData[] powerUps, PowerUpButton
         SetArmed(null);
         OnPowerUpUsed.Raise(data.type);
         UpdateAllUI();
+
+        // A revive's Shuffle is tested by the revive itself.
+        if (usesSpent > 0) BoardManager.Instance?.CheckStuckStateAfterPowerUp();
         return true;
     }
 

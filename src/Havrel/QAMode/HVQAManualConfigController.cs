@@ -11,16 +11,10 @@ public sealed class HVQAManualConfigController
     private bool isLiveMode;
 
     /// <summary>The cohorts of each test, by ascending name.</summary>
-    public IReadOnlyList<IGrouping<string, HVQAVariable>> ABTests =>
-        [.. allCohorts.GroupBy(cohort => cohort.Name).OrderBy(test => test.Key, StringComparer.CurrentCulture)];
+    public IReadOnlyList<IGrouping<string, HVQAVariable>> ABTests { get; private set; } = [];
 
     /// <summary>The configurations of each build, by descending build text.</summary>
-    public IReadOnlyList<IGrouping<string, HVQAVariable>> GroupedConfigs =>
-    [
-        .. allConfigs
-            .GroupBy(config => config.Build.Length > 0 ? config.Build : GLOBAL_GROUP)
-            .OrderByDescending(group => group.Key, StringComparer.Ordinal),
-    ];
+    public IReadOnlyList<IGrouping<string, HVQAVariable>> GroupedConfigs { get; private set; } = [];
 
     public int SelectionCount => enabledVariableIds.Count;
 
@@ -32,11 +26,20 @@ public sealed class HVQAManualConfigController
     /// <exception cref="FormatException">The cache is damaged.</exception>
     public void LoadVariables()
     {
-        (allCohorts, allConfigs) = ([], []);
+        (allCohorts, allConfigs, ABTests, GroupedConfigs) = ([], [], [], []);
         ClearAll();
         var variables = HVQAVariable.ParseList(HVQAModePersistenceClient.GetAllVariables());
         (allCohorts, allConfigs) =
             (variables.FindAll(variable => variable.IsCohort), variables.FindAll(variable => variable.IsConfig));
+
+        // Grouped once, not at every tick of a long list.
+        ABTests = [.. allCohorts.GroupBy(cohort => cohort.Name).OrderBy(test => test.Key, StringComparer.CurrentCulture)];
+        GroupedConfigs =
+        [
+            .. allConfigs
+                .GroupBy(config => config.Build.Length > 0 ? config.Build : GLOBAL_GROUP)
+                .OrderByDescending(group => group.Key, StringComparer.Ordinal),
+        ];
     }
 
     /// <summary>Selects what was submitted last time, as far as it still exists.</summary>

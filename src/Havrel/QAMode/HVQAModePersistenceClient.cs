@@ -10,6 +10,8 @@ public static class HVQAModePersistenceClient
     private const string MODE_PREF = "hv_qa_mode";
     private const string ADS_PREF = "hv_qa_mode_ads_enabled";
 
+    private static readonly WrittenAnswer Written = new();
+
     private static ICredentialStore Credentials => App.Services.Get<ICredentialStore>();
 
     /// <summary>The tester's token, or nothing. One found among the plain preferences moves to the protected store.</summary>
@@ -48,18 +50,55 @@ public static class HVQAModePersistenceClient
         Prefs.Flush();
     }
 
-    public static string GetAllVariables() => Read(ALL_VARIABLES_FILE);
+    /// <summary>
+    /// The stored answer. A long one is slow to read, so the text last written is kept, and used for as long as the file is
+    /// as it was left.
+    /// </summary>
+    public static string GetAllVariables()
+    {
+        var path = HVApplication.DataPath(ALL_VARIABLES_FILE);
+        lock (Written)
+        {
+            if (Written.Path == path && Written.Stamp == StampOf(path)) return Written.Text;
+        }
 
-    public static void SaveAllVariables(string json) => Write(ALL_VARIABLES_FILE, json);
+        return Read(ALL_VARIABLES_FILE);
+    }
+
+    /// <summary>Stores the answer, on any thread: where it goes is settled on this one.</summary>
+    public static Action<string> AllVariablesSaver()
+    {
+        var path = HVApplication.DataPath(ALL_VARIABLES_FILE);
+        return json =>
+        {
+            WriteAt(path, json);
+            lock (Written) (Written.Path, Written.Stamp, Written.Text) = (path, StampOf(path), json);
+        };
+    }
 
     public static string GetEnabledVariables() => Read(ENABLED_VARIABLES_FILE);
 
     public static void SaveEnabledVariables(string json) => Write(ENABLED_VARIABLES_FILE, json);
 
+    /// <summary>A file's length and the time it was last written, or nothing when there is none.</summary>
+    private static (long Length, DateTime Time)? StampOf(string path)
+    {
+        var file = new FileInfo(path);
+        return file.Exists ? (file.Length, file.LastWriteTimeUtc) : null;
+    }
+
     private static string Read(string file) =>
         HVApplication.DataPath(file) is var path && File.Exists(path) ? File.ReadAllText(path) : "[]";
 
     /// <summary>For the user's eyes only: variables name their device, and the API knows a device by its token.</summary>
-    private static void Write(string file, string json) =>
-        DurableFile.WriteText(HVApplication.DataPath(file), json, ownerOnly: true);
+    private static void Write(string file, string json) => WriteAt(HVApplication.DataPath(file), json);
+
+    private static void WriteAt(string path, string json) => DurableFile.WriteText(path, json, ownerOnly: true);
+
+    private sealed class WrittenAnswer
+    {
+        public string? Path { get; set; }
+        public (long Length, DateTime Time)? Stamp { get; set; }
+        public string Text { get; set; } = "";
+    }
 }

@@ -13,24 +13,26 @@ public sealed class HVQAVariable(JsonElement json)
     /// <summary>For a cohort, the name of its A/B test.</summary>
     public string Name { get; } = json.TextOf("name");
 
-    public string CohortName => json.TextOf("cohort_name");
+    // Read once, off the frame loop where a long list is parsed, since sorting and grouping ask for them again and again.
+    public string CohortName { get; } = json.TextOf("cohort_name");
 
     /// <summary>Empty unless the variable is meant for one device.</summary>
-    public string DeviceId => json.TextOf("device_id");
+    public string DeviceId { get; } = json.TextOf("device_id");
 
-    public string Build => json.TextOf("build");
-    public bool IsCohort => json.TextOf("type") == "ABTEST";
-    public bool IsConfig => json.TextOf("type") == "CONFIG";
+    public string Build { get; } = json.TextOf("build");
+    public bool IsCohort { get; } = json.TextOf("type") == "ABTEST";
+    public bool IsConfig { get; } = json.TextOf("type") == "CONFIG";
 
     /// <summary>Whether players get this configuration.</summary>
-    public bool IsLive => DeviceId.Length == 0 && json.TextOf("status") == "APPROVED";
+    public bool IsLive { get; } = json.TextOf("device_id").Length == 0 && json.TextOf("status") == "APPROVED";
 
     public List<(string Name, string Value)> Params =>
         json.TryGetProperty("params", out var members) && members.ValueKind == JsonValueKind.Object
             ? [.. members.EnumerateObject().Select(member => (member.Name, member.Value.ToText()))]
             : [];
 
-    private static readonly ParsedList LastParsed = new();
+    /// <summary>The last two lists read, newest first: the answer and the selection, which are each read more than once.</summary>
+    private static readonly ParsedList[] LastParsed = [new(), new()];
 
     private JsonElement Json => json;
 
@@ -38,10 +40,16 @@ public sealed class HVQAVariable(JsonElement json)
     /// <exception cref="FormatException">The list cannot be used; the message tells the tester why.</exception>
     public static List<HVQAVariable> ParseList(string text)
     {
-        // An answer is read when it arrives and again when the configuration screen opens, which need not take twice as long.
+        // An answer is read when it arrives and again when the configuration screen opens, which need not take twice as long,
+        // also when the selection has been read in between.
         lock (LastParsed)
         {
-            if (LastParsed.Text == text) return [.. LastParsed.Variables];
+            if (LastParsed[0].Text == text) return [.. LastParsed[0].Variables];
+            if (LastParsed[1].Text == text)
+            {
+                (LastParsed[0], LastParsed[1]) = (LastParsed[1], LastParsed[0]);
+                return [.. LastParsed[0].Variables];
+            }
         }
 
         List<HVQAVariable> variables = [];
@@ -56,7 +64,11 @@ public sealed class HVQAVariable(JsonElement json)
             variables.Add(variable);
         }
 
-        lock (LastParsed) (LastParsed.Text, LastParsed.Variables) = (text, [.. variables]);
+        lock (LastParsed)
+        {
+            (LastParsed[1], LastParsed[0]) = (LastParsed[0], new ParsedList { Text = text, Variables = [.. variables] });
+        }
+
         return variables;
     }
 
@@ -69,8 +81,9 @@ public sealed class HVQAVariable(JsonElement json)
         {
             var root = JsonSerializer.Deserialize<JsonElement>(text);
 
-            // Writing it out finds the broken escapes that parsing lets pass, before a screen trips over them.
-            JsonSerializer.Serialize(root);
+            // Writing it out finds the broken escapes that parsing lets pass, before a screen trips over them. Into nothing: a
+            // long answer would otherwise be copied whole, only to be dropped.
+            JsonSerializer.Serialize(Stream.Null, root);
             return root.ValueKind == JsonValueKind.Array ? root.EnumerateArray() : throw new FormatException("It is not a list.");
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException or ArgumentException)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Havrel.Core;
 
 namespace Glimmerbay.Tests.Desktop;
 
@@ -68,6 +69,38 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("Area 2", game.TextOf("AreaNumber"));
     }
 
+    /// <summary>
+    /// The window opens on the loading screen's bare backdrop while the game is still being made: the middle of the first
+    /// picture is halfway between the backdrop's colours, with none of the screen's rays, logo or title over it. The loading
+    /// screen then draws over it with the same colours, but for the few levels that its blend in upright strips makes.
+    /// </summary>
+    [Fact]
+    public void The_window_opens_on_the_loading_screens_backdrop_which_the_loading_screen_then_draws_over()
+    {
+        using var game = new GameDriver();
+        using var program = Start(game.Host.DataDirectory);
+        var (right, bottom) = ((int)display.Size.X - 1, (int)display.Size.Y - 1);
+        (int X, int Y, float Along)[] corners = [(0, 0, 0), (right, 0, 0.5f), (0, bottom, 0.5f), (right, bottom, 1)];
+
+        // A picture is read as the window puts it up, so the first is taken once it reaches the corners.
+        byte[] first = [];
+        program.WaitUntil(() =>
+        {
+            var screen = first = display.ReadScreen();
+            return Array.TrueForAll(corners, corner => display.PixelAt(screen, corner.X, corner.Y) != Color.Black);
+        });
+        program.WaitUntil(() => !display.ReadScreen().SequenceEqual(first));
+        var loading = display.ReadScreen();
+
+        var (from, to) = (HVLoadingScreen.BackdropFrom, HVLoadingScreen.BackdropTo);
+        Assert.True(IsOpeningPicture(first), "The first picture is not the bare backdrop.");
+        foreach (var (x, y, along) in corners)
+        {
+            AssertNear(Color.Lerp(from, to, along), display.PixelAt(first, x, y));
+            AssertNear(display.PixelAt(first, x, y), display.PixelAt(loading, x, y), levels: 8);
+        }
+    }
+
     [Fact]
     public void Broken_content_is_refused_with_the_file_and_the_field()
     {
@@ -125,6 +158,21 @@ public sealed class ProgramTests : IDisposable
 
     public void Dispose() => display.Dispose();
 
+    /// <summary>Whether the middle of the screen is halfway between the loading screen's backdrop colours, and bare.</summary>
+    private bool IsOpeningPicture(byte[] screen) => IsNear(
+        Color.Lerp(HVLoadingScreen.BackdropFrom, HVLoadingScreen.BackdropTo, 0.5f),
+        display.PixelAt(screen, (int)display.Size.X / 2, (int)display.Size.Y / 2),
+        levels: 3);
+
+    private static void AssertNear(Color expected, Color actual, int levels = 3) =>
+        Assert.True(IsNear(expected, actual, levels), $"{actual} is not {expected}.");
+
+    private static bool IsNear(Color expected, Color actual, int levels)
+    {
+        var most = levels / 255f;
+        return Math.Abs(expected.R - actual.R) <= most && Math.Abs(expected.G - actual.G) <= most && Math.Abs(expected.B - actual.B) <= most;
+    }
+
     private static void AssertRefused(ChildProcess program, string mention)
     {
         Assert.InRange(program.WaitForExit(), 1, 2);
@@ -139,7 +187,9 @@ public sealed class ProgramTests : IDisposable
     private ChildProcess StartAndWaitForWindow(GameDriver game)
     {
         var program = Start(game.Host.DataDirectory);
-        program.WaitUntil(() => !display.IsBlank);
+
+        // The window opens on the loading screen's bare backdrop, which stands still while the game is being made.
+        program.WaitUntil(() => !display.IsBlank && !IsOpeningPicture(display.ReadScreen()));
         return program;
     }
 

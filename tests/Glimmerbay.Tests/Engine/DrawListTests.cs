@@ -24,13 +24,17 @@ public class DrawListTests
     }
 
     [Fact]
-    public void A_rainbow_coin_changes_every_frame_but_the_same_moment_looks_the_same()
+    public void A_rainbow_coin_changes_every_frame_by_its_time_alone_and_the_same_moment_looks_the_same()
     {
-        using var game = GameDriver.WithBoard("5 R").Wait(2);
+        using var game = GameDriver.WithBoard("5 R", "").Wait(2);
         Assert.False(StillFrame(game));
+        Assert.True(next.LooksLikeAtAnyTime(shown));
         Draw(game, shown);
         Draw(game, next);
         Assert.True(next.LooksLike(shown));
+
+        game.TapContainer(0);
+        Assert.False(StillFrame(game) || next.LooksLikeAtAnyTime(shown));
     }
 
     [Fact]
@@ -64,6 +68,34 @@ public class DrawListTests
         scene.Step();
         Draw(scene, next);
         Assert.Equal(looksAlike, next.LooksLike(shown));
+    }
+
+    [Fact]
+    public void What_lies_beneath_a_sheet_is_kept_while_only_the_sheet_changes()
+    {
+        (Label below, Label above) = (null!, null!);
+        using var scene = SceneDriver.Launch(() =>
+        {
+            below = Canvas.OnScreen("Game", 0).AddLabel("Score", "300", 40, width: 300, height: 60);
+            var sheet = Canvas.OnScreen("Screens", 1).AddSheet("Sheet", Color.Black).Element;
+            above = sheet.AddLabel("Title", "QA", 40, width: 300, height: 60);
+        });
+        scene.Step();
+        Draw(scene, next);
+        var sheetAt = next.Overlay.FindIndex(draw => draw.Sprite == Sprite.Solid);
+        var beneath = new DrawList();
+        beneath.CopyFrom(next, sheetAt);
+
+        above.Text = "QA mode";
+        scene.Step();
+        Draw(scene, next);
+        Assert.True(next.LooksLike(beneath, sheetAt));
+        Assert.False(next.LooksLike(beneath));
+
+        below.Text = "301";
+        scene.Step();
+        Draw(scene, next);
+        Assert.False(next.LooksLike(beneath, sheetAt));
     }
 
     private static void Draw(SceneDriver scene, DrawList list) => scene.App.Draw(list);

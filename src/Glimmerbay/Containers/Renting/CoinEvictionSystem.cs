@@ -31,11 +31,14 @@ public sealed class CoinEvictionSystem(ContainerStack containerStack) : Componen
         if (await TryEvictAll(pace))
         {
             Log.Info("Force eviction completed - all coins evicted");
-            return;
+        }
+        else
+        {
+            Log.Warning($"Force eviction incomplete after {pace.MaxEvictionRetries} retries. Force clearing remaining coins.");
+            await ForceClearRemainingCoins();
         }
 
-        Log.Warning($"Force eviction incomplete after {pace.MaxEvictionRetries} retries. Force clearing remaining coins.");
-        await ForceClearRemainingCoins();
+        await TestTheBoard();
     });
 
     /// <summary>Empties the container without animation. A coin that no open container accepts is lost.</summary>
@@ -103,6 +106,17 @@ public sealed class CoinEvictionSystem(ContainerStack containerStack) : Componen
         }
 
         EnableRentalUIAfterEviction();
+        await TestTheBoard();
+    }
+
+    /// <summary>
+    /// The coins placed, and the merges started for room, were no move of the player's, and no test of the board followed them.
+    /// A merge that is still running is waited for.
+    /// </summary>
+    private static async Task TestTheBoard()
+    {
+        await Wait.Until(() => BoardActivity.IsSettled);
+        BoardManager.Instance?.CheckStuckStateAfterMove();
     }
 
     /// <summary>The offer returns only while the container is still the rentable one.</summary>

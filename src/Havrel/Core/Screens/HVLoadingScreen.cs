@@ -18,6 +18,12 @@ public sealed class HVLoadingScreen : Component
 
     private static readonly PerLaunch<HVLoadingScreen?> shown = new();
 
+    /// <summary>The backdrop runs from this colour at the top left corner...</summary>
+    public static Color BackdropFrom { get; } = Color.Hex(0x0E3A5A);
+
+    /// <summary>...to this one at the bottom right.</summary>
+    public static Color BackdropTo { get; } = Color.Hex(0x22A7AE);
+
     private float? startTime;
     private float initCounter;
     private bool isWaitingForAppOpen;
@@ -53,7 +59,7 @@ public sealed class HVLoadingScreen : Component
         var canvas = HVCanvas.Create("LoadingScreen", HVCanvas.LOADING);
         canvas.Add(new Group());
         var backdrop = canvas.AddElement("Backdrop").Stretched();
-        backdrop.Add(new Tools.Effects.Gradient(Sprite.Solid, Color.Hex(0x0E3A5A), Color.Hex(0x22A7AE))
+        backdrop.Add(new Tools.Effects.Gradient(Sprite.Solid, BackdropFrom, BackdropTo)
         {
             GradientDir = GradientDir.DiagonalLeftToRight,
             BlocksPointer = true,

@@ -62,16 +62,17 @@ public sealed class HVQAPasskeyScreen : HVQAScreenAbstract
                 return;
             }
 
-            // A long answer takes a while to read, which the frame loop is spared.
-            var app = App.Current;
+            // A long answer takes a while to read and to store, which the frame loop is spared.
+            var (app, save) = (App.Current, HVQAModePersistenceClient.AllVariablesSaver());
             Task.Run(() =>
             {
-                QAStorage.Try(() => HVQAVariable.ParseList(text), out var problem);
+                var storeProblem = "";
+                if (QAStorage.Try(() => HVQAVariable.ParseList(text), out var problem)) QAStorage.Try(() => save(text), out storeProblem);
                 app.Post(() =>
                 {
                     if (IsDestroyed) return;
                     Finish();
-                    Accept(token, text, problem);
+                    Accept(token, problem, storeProblem);
                 });
             });
         });
@@ -84,21 +85,17 @@ public sealed class HVQAPasskeyScreen : HVQAScreenAbstract
     }
 
     /// <param name="problem">Why the answer cannot be used, or nothing.</param>
-    private void Accept(string token, string answer, string problem)
+    /// <param name="storeProblem">Why the usable answer could not be stored, or nothing.</param>
+    private void Accept(string token, string problem, string storeProblem)
     {
         if (problem.Length > 0)
         {
             ShowError("The server's answer cannot be used. " + problem);
             Log.Error(errorText.Text);
         }
-        else if (QAStorage.Try(Store, out problem)) PasskeyVerifySucceeded.Raise();
-        else ShowError("The answer could not be saved. " + problem);
-
-        void Store()
-        {
-            HVQAModePersistenceClient.SaveApiToken(token);
-            HVQAModePersistenceClient.SaveAllVariables(answer);
-        }
+        else if (QAStorage.Try(() => HVQAModePersistenceClient.SaveApiToken(token), out problem) && storeProblem.Length == 0)
+            PasskeyVerifySucceeded.Raise();
+        else ShowError("The answer could not be saved. " + (problem.Length > 0 ? problem : storeProblem));
     }
 
     private void ShowError(string message) => errorText.Text = message.AsOneLine(MAX_ERROR_LENGTH);

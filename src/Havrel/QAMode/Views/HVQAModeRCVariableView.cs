@@ -11,6 +11,7 @@ public sealed class HVQAModeRCVariableView : QAFoldoutView
     private const int MAX_DEVICE_ID_LENGTH = 36;
 
     private readonly List<HVQAModeRCParamView> paramViews = [];
+    private List<(string Name, string Value)> parameters = [];
     private readonly Toggle toggle;
     private readonly Label titleText;
     private readonly Label subtitleText;
@@ -56,13 +57,19 @@ public sealed class HVQAModeRCVariableView : QAFoldoutView
         toggle.IsOn = isOn;
         ignoreToggleValueChange = false;
 
-        var parameters = variable.Params;
+        parameters = variable.Params;
         paramCount = parameters.Count;
         Chevron.Node.Active = Header.Require<Button>().Enabled = paramCount > 0;
-        paramViews.ShowEach(parameters, CreateParamView, (view, parameter) => view.Show(parameter.Name, parameter.Value));
+        ShowParams(isExpanded);
         SetExpanded(isExpanded && paramCount > 0);
         FitHeight();
     }
+
+    /// <summary>Most variables of a long list stay folded, so their parameters get views only once they unfold.</summary>
+    protected override void OnUnfolding() => ShowParams(true);
+
+    private void ShowParams(bool isExpanded) => paramViews.ShowEach(
+        isExpanded ? parameters : [], CreateParamView, (view, parameter) => view.Show(parameter.Name, parameter.Value));
 
     /// <summary>The API knows the tester's own device by their token, which must not be shown.</summary>
     private static string NameOfDevice(string deviceId)

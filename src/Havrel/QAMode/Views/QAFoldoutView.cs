@@ -52,9 +52,13 @@ public abstract class QAFoldoutView : Component
         HeightChanged.Raise();
     }
 
+    /// <summary>Called as the list begins to unfold, before it is measured.</summary>
+    protected virtual void OnUnfolding() { }
+
     private void ToggleFold()
     {
         isExpanded = !isExpanded;
+        if (isExpanded) OnUnfolding();
         Chevron.Sprite = ChevronSprite;
         FoldChanged.Raise(isExpanded);
         ViewAnimation.AnimateRectHeight(this, Height, FOLD_TIME, HeightChanged.Raise);

@@ -67,6 +67,17 @@ public class EvictionTests
     }
 
     [Fact]
+    public void A_board_left_stuck_when_the_coins_are_lost_is_offered_a_way_on()
+    {
+        using var game = RentEnding("9 9", NoRoom);
+        foreach (var type in Enum.GetValues<PowerUpType>()) PowerUpManager.Instance!.GetPowerUpData(type)!.availability = 0;
+        game.WaitUntil(() => game.Board[RENTABLE] == "").Wait(1);
+
+        Assert.True(game.Shows("Revive/Restart"));
+        BoardInvariants.CheckWayOn();
+    }
+
+    [Fact]
     public void Renting_again_calls_the_eviction_off()
     {
         using var game = RentEnding("9 9", NoRoom);

@@ -72,11 +72,7 @@ public class HammerTests
     }
 
     [Theory]
-    [InlineData(360, 640)]
-    [InlineData(540, 960)]
-    [InlineData(1920, 1080)]
-    [InlineData(400, 1200)]
-    [InlineData(2560, 1080)]
+    [MemberData(nameof(WindowShapes.Every), MemberType = typeof(WindowShapes))]
     public void The_swing_and_the_impact_stay_in_the_window_over_every_container(int width, int height)
     {
         using var game = PowerUpGame.With([.. Enumerable.Repeat("3*4", BoardLayout.CONTAINER_COUNT)]);

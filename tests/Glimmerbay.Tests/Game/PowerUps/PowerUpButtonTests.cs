@@ -102,6 +102,17 @@ public class PowerUpButtonTests
         Assert.True(BoardManager.Instance.IsBoardStuck());
     }
 
+    [Fact]
+    public void Spending_the_last_power_up_on_a_jammed_board_brings_the_revive_popup()
+    {
+        using var game = PowerUpGame.With("1 2", "1 3", "1 4", "1 5", "1 6");
+        game.SetStock(PowerUpType.Shuffle, 0).SetStock(PowerUpType.Hammer, 0).SetStock(PowerUpType.FreeMove, 1);
+
+        game.Press("FreeMove").TapCoin(0, 1).TapContainer(1).Settle(2);
+        Assert.Equal(["1", "1 3 2", "1 4", "1 5", "1 6"], game.Board);
+        Assert.True(game.Shows("Revive/Restart"));
+    }
+
     [Theory]
     [InlineData(2, 250)]
     [InlineData(3, 500)]

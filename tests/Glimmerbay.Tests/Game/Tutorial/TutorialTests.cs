@@ -111,11 +111,7 @@ public class TutorialTests
     public static TheoryData<int> Seeds => [.. Enumerable.Range(0, 20)];
 
     [Theory]
-    [InlineData(360, 640)]
-    [InlineData(540, 960)]
-    [InlineData(1920, 1080)]
-    [InlineData(400, 1200)]
-    [InlineData(2560, 1080)]
+    [MemberData(nameof(WindowShapes.Every), MemberType = typeof(WindowShapes))]
     public void The_card_and_the_hand_keep_clear_of_each_step_target_and_of_the_board_buttons(int width, int height)
     {
         using var game = NewPlayer();

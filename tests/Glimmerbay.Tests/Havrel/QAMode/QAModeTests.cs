@@ -87,6 +87,7 @@ public sealed class QAModeTests : IDisposable
         var before = Top("Global");
         game.Press("Easy").Wait(0.5f);
         Assert.Equal(before - 2 * HVQAModeRCParamView.HEIGHT - 30, Top("Global"), 0.1f);
+        Assert.True(game.Shows("gentle"));
         game.Press("Difficulty").Wait(0.5f);
         Assert.Equal(before + 2 * 112, Top("Global"), 0.1f);
 
@@ -281,6 +282,16 @@ public sealed class QAModeTests : IDisposable
         game.Environment.Remove("HAVREL_REQUEST_TIMEOUT_SECONDS");
         server.Respond = _ => (200, "[]");
         game.Press("Verify").WaitInRealTime(() => game.Shows("ConfigScreen"));
+    }
+
+    [Fact]
+    public void An_answer_that_cannot_be_stored_is_explained_and_opens_nothing()
+    {
+        Directory.CreateDirectory(game.DataFile("hv_qa_mode_remoteConfig.json"));
+        OpenConfiguration();
+
+        Assert.StartsWith("The answer could not be saved.", game.TextOf("ErrorText"));
+        Assert.False(game.Shows("ConfigScreen"));
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Glimmerbay.Tests.Havrel;
+namespace Glimmerbay.Driver;
 
 /// <summary>A real HTTP server on a free local port, which records what it is sent.</summary>
 public sealed class LoopbackServer : IDisposable
