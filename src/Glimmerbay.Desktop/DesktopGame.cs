@@ -130,11 +130,12 @@ public sealed class DesktopGame : IDisposable
         App.Draw(drawList);
         var isKept = !window.TakeDamage() && shownSize == host.ScreenSize;
         if (isKept && drawList.LooksLike(shownList)) return false;
-        if (isKept && drawList.LooksLikeAtAnyTime(shownList) && ++turnsKept < FRAMES_A_TURN) return false;
+        var hasOnlyTurned = isKept && drawList.LooksLikeAtAnyTime(shownList);
+        if (hasOnlyTurned && ++turnsKept < FRAMES_A_TURN) return false;
 
         turnsKept = 0;
-
-        Renderer.Draw(drawList, host.ScreenSize);
+        if (hasOnlyTurned) Renderer.DrawTurned(drawList, host.ScreenSize);
+        else Renderer.Draw(drawList, host.ScreenSize);
         window.Present(Screen.VerticalSync);
         FramesDrawn++;
         (drawList, shownList, shownSize) = (shownList, drawList, host.ScreenSize);

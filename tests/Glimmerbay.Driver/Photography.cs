@@ -20,11 +20,12 @@ public static class Photography
     { IsBackground = true }.Start();
 
     /// <summary>The scene as it looks now, at the host's screen size.</summary>
-    public static SKBitmap Capture(this SceneDriver scene)
+    /// <param name="hasOnlyTurned">Whether to draw it as a frame in which only a rainbow finish turned since the last such.</param>
+    public static SKBitmap Capture(this SceneDriver scene, bool hasOnlyTurned = false)
     {
         var list = new DrawList();
         scene.App.Draw(list);
-        var job = new Task<SKBitmap>(() => Renderer.Value.Capture(list, scene.Host.ScreenSize));
+        var job = new Task<SKBitmap>(() => Renderer.Value.Capture(list, scene.Host.ScreenSize, hasOnlyTurned));
         Jobs.Add(job);
         return job.GetAwaiter().GetResult();
     }

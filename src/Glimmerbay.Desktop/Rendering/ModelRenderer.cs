@@ -79,6 +79,15 @@ internal sealed unsafe class ModelRenderer(GL gl, Artwork artwork)
         }
     }
 
+    /// <summary>Adds the pixels that the models with a turning rainbow finish may cover.</summary>
+    public void CoverTurning(DrawList list, Vector2 size, Coverage coverage)
+    {
+        foreach (ref readonly var model in CollectionsMarshal.AsSpan(list.Models))
+        {
+            if (model.Material.Iridescence > 0) coverage.Add(ScreenBounds(model, list.ViewProjection, size));
+        }
+    }
+
     private Rect ScreenBounds(in ModelDraw model, in Matrix4x4 viewProjection, Vector2 size)
     {
         var toClip = model.World * viewProjection;

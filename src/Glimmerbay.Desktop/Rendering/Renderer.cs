@@ -26,14 +26,39 @@ public sealed class Renderer(GL gl, Artwork artwork)
     private readonly DrawList paintedSetting = new();
     private readonly DrawList paintedBeneathSheet = new();
     private readonly Coverage covered = new();
+    private readonly Coverage turning = new();
     private Vector2? settingSize;
+
+    /// <summary>Whether <see cref="picture"/> holds the frame last drawn, for frames in which only a rainbow finish turns.</summary>
+    private bool isFrameKept;
     private Vector2? beneathSheetSize;
 
     /// <summary>How many draw calls the last frame took.</summary>
     public int DrawCalls => models.DrawCalls + flats.DrawCalls;
 
     /// <summary>Draws a frame into the window.</summary>
-    public void Draw(DrawList list, Vector2 size) => DrawPicture(list, size, framebuffer: 0);
+    public void Draw(DrawList list, Vector2 size)
+    {
+        isFrameKept = false;
+        DrawPicture(list, size, framebuffer: 0);
+    }
+
+    /// <summary>
+    /// Draws a frame that differs from the one drawn last by its time alone, so that only a rainbow finish has turned. The
+    /// first such frame is drawn whole into a picture that is kept; the next ones draw again only where the finish turns,
+    /// and the picture is copied into the window. Under a sheet that hides the window the frame is drawn as any other.
+    /// </summary>
+    public void DrawTurned(DrawList list, Vector2 size)
+    {
+        if (!CanRedrawTurning(list))
+        {
+            Draw(list, size);
+            return;
+        }
+
+        DrawTurnedIntoPicture(list, size);
+        picture.CopyTo(framebuffer: 0);
+    }
 
     /// <summary>
     /// Draws one of everything into the window's back buffer, which the first frame draws over. Drivers compile a shader
@@ -51,10 +76,20 @@ public sealed class Renderer(GL gl, Artwork artwork)
     }
 
     /// <summary>Draws a frame off screen and returns it.</summary>
-    public unsafe SKBitmap Capture(DrawList list, Vector2 size)
+    /// <param name="hasOnlyTurned">Whether to draw it as <see cref="DrawTurned"/> would, after the frames captured so.</param>
+    public unsafe SKBitmap Capture(DrawList list, Vector2 size, bool hasOnlyTurned = false)
     {
-        picture.Bind(size);
-        DrawPicture(list, size, picture.Framebuffer);
+        if (hasOnlyTurned && CanRedrawTurning(list))
+        {
+            DrawTurnedIntoPicture(list, size);
+        }
+        else
+        {
+            isFrameKept = false;
+            picture.Bind(size);
+            DrawPicture(list, size, picture.Framebuffer);
+        }
+
         var bitmap = new SKBitmap((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Opaque);
         for (var row = 0; row < bitmap.Height; row++)
             gl.ReadPixels(0, row, (uint)bitmap.Width, 1, PixelFormat.Rgba, PixelType.UnsignedByte,
@@ -68,10 +103,7 @@ public sealed class Renderer(GL gl, Artwork artwork)
     /// </summary>
     private void DrawPicture(DrawList list, Vector2 size, uint framebuffer)
     {
-        models.DrawCalls = flats.DrawCalls = 0;
-        gl.Viewport(0, 0, (uint)size.X, (uint)size.Y);
-        gl.FrontFace(FrontFaceDirection.CW);
-        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        BeginFrame(size);
         var overlay = CollectionsMarshal.AsSpan(list.Overlay);
         if (LastSheet(overlay) is not { } sheet)
         {
@@ -97,6 +129,34 @@ public sealed class Renderer(GL gl, Artwork artwork)
 
         gl.Enable(EnableCap.Blend);
         flats.Draw(overlay[sheet..], list.PixelScale, size);
+    }
+
+    /// <summary>A sheet over the window, or a setting that turns, is drawn as any frame.</summary>
+    private static bool CanRedrawTurning(DrawList list) =>
+        LastSheet(CollectionsMarshal.AsSpan(list.Overlay)) is null && !list.Scenery.Exists(model => model.Material.Iridescence > 0);
+
+    private void DrawTurnedIntoPicture(DrawList list, Vector2 size)
+    {
+        picture.Bind(size);
+        if (!isFrameKept)
+        {
+            DrawPicture(list, size, picture.Framebuffer);
+            isFrameKept = true;
+            return;
+        }
+
+        BeginFrame(size);
+        turning.Clear();
+        models.CoverTurning(list, size, turning);
+        foreach (var part in turning.Parts) DrawScene(list, CollectionsMarshal.AsSpan(list.Overlay), size, picture.Framebuffer, part);
+    }
+
+    private void BeginFrame(Vector2 size)
+    {
+        models.DrawCalls = flats.DrawCalls = 0;
+        gl.Viewport(0, 0, (uint)size.X, (uint)size.Y);
+        gl.FrontFace(FrontFaceDirection.CW);
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
     }
 
     /// <summary>A strip of pixels along the bottom, top, left or right edge of the window.</summary>
