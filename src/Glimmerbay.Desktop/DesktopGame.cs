@@ -128,10 +128,9 @@ public sealed class DesktopGame : IDisposable
     public bool Draw()
     {
         App.Draw(drawList);
-        var isKept = !window.TakeDamage() && shownSize == host.ScreenSize;
-        if (isKept && drawList.LooksLike(shownList)) return false;
-        var hasOnlyTurned = isKept && drawList.LooksLikeAtAnyTime(shownList);
-        if (hasOnlyTurned && ++turnsKept < FRAMES_A_TURN) return false;
+        var isAlike = !window.TakeDamage() && shownSize == host.ScreenSize && drawList.LooksLikeAtAnyTime(shownList);
+        var hasOnlyTurned = isAlike && drawList.HasTurnedSince(shownList);
+        if (isAlike && (!hasOnlyTurned || ++turnsKept < FRAMES_A_TURN)) return false;
 
         turnsKept = 0;
         if (hasOnlyTurned) Renderer.DrawTurned(drawList, host.ScreenSize);

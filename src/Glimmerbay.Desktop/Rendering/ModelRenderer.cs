@@ -69,22 +69,17 @@ internal sealed unsafe class ModelRenderer(GL gl, Artwork artwork)
 
     public int DrawCalls { get; set; }
 
-    /// <summary>Adds the whole pixels, with a margin, that each model may cover, or the part of them within some pixels.</summary>
-    public void Cover(DrawList list, Vector2 size, Coverage coverage, Rect? within = null)
+    /// <summary>
+    /// Adds the whole pixels, with a margin, that each model may cover, or the part of them within some pixels; or only those
+    /// of the models whose rainbow finish turns.
+    /// </summary>
+    public void Cover(DrawList list, Vector2 size, Coverage coverage, Rect? within = null, bool onlyTurning = false)
     {
         foreach (ref readonly var model in CollectionsMarshal.AsSpan(list.Models))
         {
+            if (onlyTurning && !model.Material.TurnsWithTime) continue;
             var bounds = ScreenBounds(model, list.ViewProjection, size);
             coverage.Add(within is { } part ? bounds.Intersect(part) : bounds);
-        }
-    }
-
-    /// <summary>Adds the pixels that the models with a turning rainbow finish may cover.</summary>
-    public void CoverTurning(DrawList list, Vector2 size, Coverage coverage)
-    {
-        foreach (ref readonly var model in CollectionsMarshal.AsSpan(list.Models))
-        {
-            if (model.Material.Iridescence > 0) coverage.Add(ScreenBounds(model, list.ViewProjection, size));
         }
     }
 

@@ -133,7 +133,7 @@ public sealed class Renderer(GL gl, Artwork artwork)
 
     /// <summary>A sheet over the window, or a setting that turns, is drawn as any frame.</summary>
     private static bool CanRedrawTurning(DrawList list) =>
-        LastSheet(CollectionsMarshal.AsSpan(list.Overlay)) is null && !list.Scenery.Exists(model => model.Material.Iridescence > 0);
+        LastSheet(CollectionsMarshal.AsSpan(list.Overlay)) is null && !list.SettingTurnsWithTime;
 
     private void DrawTurnedIntoPicture(DrawList list, Vector2 size)
     {
@@ -147,7 +147,7 @@ public sealed class Renderer(GL gl, Artwork artwork)
 
         BeginFrame(size);
         turning.Clear();
-        models.CoverTurning(list, size, turning);
+        models.Cover(list, size, turning, onlyTurning: true);
         foreach (var part in turning.Parts) DrawScene(list, CollectionsMarshal.AsSpan(list.Overlay), size, picture.Framebuffer, part);
     }
 

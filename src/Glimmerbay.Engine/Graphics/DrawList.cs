@@ -33,8 +33,7 @@ public sealed class DrawList
     /// Whether this list, with only its first <paramref name="overlayDraws"/> overlay draws, draws the same picture as
     /// <paramref name="other"/>, as <see cref="LooksLike(DrawList)"/> tells.
     /// </summary>
-    public bool LooksLike(DrawList other, int overlayDraws) =>
-        LooksLikeAtAnyTime(other, overlayDraws) && (Time == other.Time || (!TurnsWithTime(Scenery) && !TurnsWithTime(Models)));
+    public bool LooksLike(DrawList other, int overlayDraws) => LooksLikeAtAnyTime(other, overlayDraws) && !HasTurnedSince(other);
 
     /// <summary>
     /// Whether this list differs from <paramref name="other"/> in nothing but the time, so that at most a rainbow finish has
@@ -42,12 +41,18 @@ public sealed class DrawList
     /// </summary>
     public bool LooksLikeAtAnyTime(DrawList other) => LooksLikeAtAnyTime(other, Overlay.Count);
 
+    /// <summary>Whether the setting itself changes with time, as a rainbow finish in the scenery turns.</summary>
+    public bool SettingTurnsWithTime => TurnsWithTime(Scenery);
+
+    /// <summary>Whether time has gone on since <paramref name="other"/> and turned a rainbow finish that this list shows.</summary>
+    public bool HasTurnedSince(DrawList other) => Time != other.Time && (SettingTurnsWithTime || TurnsWithTime(Models));
+
     /// <summary>
     /// Whether the setting, which lies behind everything else (the backdrop, the distance and the scenery), looks as in
     /// <paramref name="other"/>, so that a picture of it may be kept.
     /// </summary>
     public bool SettingLooksLike(DrawList other) =>
-        SettingLooksLikeAtAnyTime(other) && (Time == other.Time || !TurnsWithTime(Scenery));
+        SettingLooksLikeAtAnyTime(other) && (Time == other.Time || !SettingTurnsWithTime);
 
     /// <summary>Makes this list's setting and camera those of <paramref name="other"/>, and leaves the rest empty.</summary>
     public void CopySettingFrom(DrawList other)
@@ -110,7 +115,7 @@ public sealed class DrawList
     {
         foreach (var model in CollectionsMarshal.AsSpan(models))
         {
-            if (model.Material.Iridescence > 0) return true;
+            if (model.Material.TurnsWithTime) return true;
         }
 
         return false;
