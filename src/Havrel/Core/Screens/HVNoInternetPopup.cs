@@ -16,8 +16,7 @@ public sealed class HVNoInternetPopup : Component
     private double checkInternetDelayWhenNotConnected = 30;
     private float timeCounter;
     private bool buttonClicked;
-    private int probesSent;
-    private int newestProbeAnswered;
+    private bool isProbing;
     private Notice? popUp;
 
     /// <summary>Whether the connection is checked regularly and the popup may show. Remote config has the last word.</summary>
@@ -41,8 +40,9 @@ public sealed class HVNoInternetPopup : Component
         var period = HasInternetConnection ? checkInternetDelayWhenConnected : checkInternetDelayWhenNotConnected;
         if (timeCounter <= period) return;
 
-        HVCore.Instance.Log($"Checking internet connection after {InvariantNumber.Format(period)} secs...");
         timeCounter = 0;
+        if (isProbing) return;
+        HVCore.Instance.Log($"Checking internet connection after {InvariantNumber.Format(period)} secs...");
         Probe();
     }
 
@@ -57,16 +57,18 @@ public sealed class HVNoInternetPopup : Component
     /// <summary>An unreadable period comes back as -1, which would send a probe on every step.</summary>
     private static double? ReadPeriod(string key) => HVRemoteConfig.GetDoubleValue(key) is > 0 and var period ? period : null;
 
-    /// <summary>With no page to ask, the device counts as online.</summary>
+    /// <summary>
+    /// With no page to ask, the device counts as online. One probe at a time: while a server keeps one waiting, asking again
+    /// would only hold another connection open until its time-out, and the answer of the one out is the news awaited.
+    /// </summary>
     private void Probe()
     {
-        if (HVLocalSettings.ConnectivityProbeUrl is not { Length: > 0 } url) return;
-        var number = ++probesSent;
+        if (HVLocalSettings.ConnectivityProbeUrl is not { Length: > 0 } url || isProbing) return;
+        isProbing = true;
         HVHttpClient.Send(new HVRequest(url) { MaxResponseBytes = PROBE_BYTES, CutsLongAnswers = true }, (response, _) =>
         {
-            // A probe that hung while the device was offline must not overrule a later one that got through.
-            if (IsDestroyed || number < newestProbeAnswered) return;
-            newestProbeAnswered = number;
+            isProbing = false;
+            if (IsDestroyed) return;
             HasInternetConnection = response is not null;
             if (HasInternetConnection) Hide();
             else Show();

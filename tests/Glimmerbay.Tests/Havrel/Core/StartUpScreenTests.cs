@@ -138,6 +138,32 @@ public class StartUpScreenTests
     }
 
     [Fact]
+    public void A_server_that_never_answers_holds_one_probe_however_often_the_player_retries_or_the_period_comes_round()
+    {
+        using var server = new LoopbackServer(_ => (503, ""));
+        using var game = GameDriver.Start(game =>
+        {
+            game.Environment["HAVREL_CONNECTIVITY_PROBE_URL"] = server.Url;
+            game.Environment["HAVREL_REQUEST_TIMEOUT_SECONDS"] = "3600";
+            game.WithRemoteConfig(
+                ("HVNoInternetPopup", "true"), ("CheckInternetDelayWhenConnected", "1"), ("CheckInternetDelayWhenNotConnected", "1"));
+        });
+        game.WaitInRealTime(() => game.Shows("NoInternetPopup")).Wait(0.5f);
+
+        var waiting = 0;
+        server.Respond = _ =>
+        {
+            Interlocked.Increment(ref waiting);
+            return null;
+        };
+        for (var press = 0; press < 40; press++) game.Press("NoInternetPopup/Confirm").Wait(0.1f);
+        game.Wait(60).WaitInRealTime(() => waiting > 0).Wait(2);
+
+        Assert.Equal(1, waiting);
+        Assert.Equal("Checking...", game.TextOf("NoInternetPopup/Confirm"));
+    }
+
+    [Fact]
     public void A_page_that_never_ends_is_read_no_further_than_its_first_kilobytes()
     {
         using var server = new LoopbackServer(new string('x', 1000)) { SendsEndlessBodies = true };
