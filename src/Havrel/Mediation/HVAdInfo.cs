@@ -31,6 +31,16 @@ public sealed class HVAdInfo(
 
     public string RevenuePrecision { get; set; } = revenuePrecision;
 
+    /// <summary>
+    /// Whether the network's figure can be sent on or added up: a finite number of 0 or more. One negative or NaN figure would
+    /// spoil every total it joined.
+    /// </summary>
+    public bool HasRevenue => HVLTVMeasurement.IsRevenue(Revenue);
+
+    /// <summary>What a module logs as it passes over a figure that is no revenue.</summary>
+    public string RevenueIgnored =>
+        Invariant($"The revenue of {Revenue} reported for {AdUnitIdentifier} is not a number of 0 or more, and is ignored.");
+
     public void Reset() => Set(new HVAdInfo());
 
     public void Set(HVAdInfo other)

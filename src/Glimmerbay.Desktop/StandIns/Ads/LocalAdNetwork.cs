@@ -32,6 +32,9 @@ public sealed class LocalAdNetwork : IMaxClient
     /// <summary>Says whether there is an ad for a unit. It is asked as each load begins.</summary>
     public Func<string, bool> HasAdFor { get; set; } = _ => true;
 
+    /// <summary>When set, what every ad reports to have earned in place of its format's own figure.</summary>
+    public double? ReportedRevenue { get; set; }
+
     /// <summary>Whether a loaded full-screen ad can be put on screen.</summary>
     public bool CanDisplay { get; set; } = true;
 

@@ -43,7 +43,7 @@ internal abstract class LocalAds(LocalAdNetwork network, string format, double r
     protected MaxAdInfo Describe(string unitId, string placement = "") => new(unitId, format, NETWORK_NAME)
     {
         Placement = placement,
-        Revenue = revenue,
+        Revenue = network.ReportedRevenue ?? revenue,
         RevenuePrecision = "estimated",
         Waterfall = Waterfall("Loaded"),
     };

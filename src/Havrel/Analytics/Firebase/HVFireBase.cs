@@ -27,7 +27,7 @@ public sealed class HVFireBase : HVAnalyticsAbstract<HVFireBase, HVFirebaseSetti
 
     public void SendAdImpressionEvent(string format, HVAdInfo adInfo)
     {
-        var report = ImpressionReport("ad_impression", "Ad Impression", format, adInfo);
+        if (ImpressionReport("ad_impression", "Ad Impression", format, adInfo) is not { } report) return;
         if (IsInitialized) report();
         else AddPoolEvent(report);
     }
@@ -43,8 +43,15 @@ public sealed class HVFireBase : HVAnalyticsAbstract<HVFireBase, HVFirebaseSetti
     /// <summary>
     /// A call that reports the ad as it is now: by the time a queue is replayed, its unit may describe another.
     /// </summary>
-    internal Action ImpressionReport(string eventName, string logName, string format, HVAdInfo adInfo)
+    /// <returns>Nothing, after a warning, when the network's figure is no revenue.</returns>
+    internal Action? ImpressionReport(string eventName, string logName, string format, HVAdInfo adInfo)
     {
+        if (!adInfo.HasRevenue)
+        {
+            LogWarning(adInfo.RevenueIgnored);
+            return null;
+        }
+
         var parameters = new Dictionary<string, object>
         {
             ["ad_platform"] = "AppLovin",

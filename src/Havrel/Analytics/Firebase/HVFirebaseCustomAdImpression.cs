@@ -10,7 +10,7 @@ public sealed class HVFirebaseCustomAdImpression : Component
     public void SendCustomAdImpressionEvent(string format, HVAdInfo adInfo)
     {
         var firebase = HVFireBase.Instance;
-        var report = firebase.ImpressionReport("custom_ad_impression", "Custom Ad Impression", format, adInfo);
+        if (firebase.ImpressionReport("custom_ad_impression", "Custom Ad Impression", format, adInfo) is not { } report) return;
         if (isInit) report();
         else firebase.AddPoolEvent(report);
     }

@@ -139,6 +139,12 @@ public sealed class HVAdjust : HVModuleAbstract<HVAdjust, HVMMPCallbacks, HVAdju
 
     private void TrackRevenue(string adUnitId, HVAdInfo adInfo)
     {
+        if (!adInfo.HasRevenue)
+        {
+            LogWarning(adInfo.RevenueIgnored);
+            return;
+        }
+
         revenueEventCounter++;
         revenuAmountCounter += adInfo.Revenue;
         Client.TrackAdRevenue(IMPRESSION_SOURCE, AdRevenue.Of(adInfo));

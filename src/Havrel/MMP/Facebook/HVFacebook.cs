@@ -42,8 +42,15 @@ public sealed class HVFacebook : HVModuleAbstract<HVFacebook, HVMMPCallbacks, HV
 
     protected override void InitializeModule()
     {
-        // Writing it back creates a missing value and repairs a damaged one.
+        // Writing it back creates a missing value and repairs a damaged one. Below 0 it could only be what a network's negative
+        // figure once left, and it would swallow the impressions to come.
         var carried = AggregatedRevenue;
+        if (carried < 0)
+        {
+            LogWarning(Invariant($"The stored revenue of {carried} is below 0 and counts as 0."));
+            carried = 0;
+        }
+
         AggregatedRevenue = carried;
         Log(Invariant($"Revenue Stored at init: {carried}"));
         Client.SetConsent(HVUserConsent.GdprStatus.AnalyticsAccepted, HVUserConsent.HasFullConsent);
@@ -62,6 +69,12 @@ public sealed class HVFacebook : HVModuleAbstract<HVFacebook, HVMMPCallbacks, HV
 
     private void ImpressionEvent(string adUnitId, HVAdInfo adInfo)
     {
+        if (!adInfo.HasRevenue)
+        {
+            LogWarning(adInfo.RevenueIgnored);
+            return;
+        }
+
         impressionCounter++;
         var carried = AggregatedRevenue + adInfo.Revenue;
         Log(Invariant($"Impression revenue : {adInfo.Revenue}"));

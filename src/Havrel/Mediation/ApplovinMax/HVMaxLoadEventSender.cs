@@ -35,7 +35,7 @@ public sealed class HVMaxLoadEventSender : Singleton<HVMaxLoadEventSender>
     private void SendAdLoadedEvent(string unitId, MaxAdInfo ad) => SendReport("MaxLoad", unitId + ad, ad.Waterfall, new()
     {
         ["placement"] = ad.Placement,
-        ["revenue"] = ad.Revenue,
+        ["revenue"] = UsableRevenue(ad),
         ["networkName"] = ad.NetworkName,
         ["adUnitId"] = ad.AdUnitId,
         ["adFormat"] = ad.Format,
@@ -71,6 +71,14 @@ public sealed class HVMaxLoadEventSender : Singleton<HVMaxLoadEventSender>
         var eventId = HVAnalytics.CreateEventId(parentId, part);
         HVFireBase.Instance.SendDesignEventDictio(eventId, fields, 0);
         return eventId;
+    }
+
+    /// <summary>The load's figure, or an empty field after a warning when it is no revenue.</summary>
+    private static object UsableRevenue(MaxAdInfo ad)
+    {
+        if (HVLTVMeasurement.IsRevenue(ad.Revenue)) return ad.Revenue;
+        HVMax.Instance.LogWarning(HVMax.HVAdInfo(ad).RevenueIgnored);
+        return "";
     }
 
     private static Dictionary<string, object> FieldsOf(MaxNetworkResponse response) => new()

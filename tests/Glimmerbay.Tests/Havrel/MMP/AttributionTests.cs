@@ -1,5 +1,7 @@
 using Glimmerbay.Desktop.StandIns;
+using Havrel.Core;
 using Havrel.Mediation;
+using Havrel.Mediation.ApplovinMax;
 using Havrel.MMP;
 using Havrel.MMP.Adjust;
 
@@ -66,6 +68,35 @@ public sealed class AttributionTests
         Assert.Equal(value == "much", game.TakeErrors().Count > 0);
     }
 
+    [Theory]
+    [InlineData(-1.0)]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(double.NegativeInfinity)]
+    public void A_figure_from_the_network_that_is_no_revenue_is_sent_nowhere_and_added_to_nothing(double figure)
+    {
+        // What such a figure left behind before it was ignored.
+        using var game = GameDriver.Start(game =>
+            game.WithPrefs(("FBStoredRevenue", "-0.981")).WithRemoteConfig(("SendMaxLoadingEvents", "1")));
+        var network = (LocalAdNetwork)game.Host.Services.Get<IMaxClient>();
+        network.ReportedRevenue = figure;
+        ShowInterstitials(game, 2);
+        network.ReportedRevenue = null;
+        ShowInterstitials(game, 2);
+
+        Assert.Equal(Enumerable.Repeat($"0.008 {INTERSTITIAL}", 2), Sent(game, "adRevenue applovin_max_sdk "));
+        Assert.Equal(Enumerable.Repeat($"0.008 {INTERSTITIAL}", 2), Sent(game, "adRevenue applovin_max_sdk_aggregated "));
+        Assert.Single(Sent(game, "purchase ", "Facebook"));
+        Assert.Equal(0.006, Prefs.GetDouble("FBStoredRevenue")!.Value, 9);
+        Assert.Equal(2, Sent(game, "ad_impression ", "Firebase").Count(sent => sent.EndsWith(" value=0.008}")));
+        Assert.Equal(2, game.EventsSent("Firebase").Count(sent => sent.StartsWith("ad_impression")));
+        var loads = game.EventsSent("Firebase").Where(sent => sent.StartsWith("MaxLoad") && sent.Contains(" revenue=")).ToList();
+        Assert.Contains(loads, load => load.Contains(" revenue= "));
+        Assert.All(loads, load => Assert.Matches(" revenue=(0.008)? ", load));
+        Assert.Equal((0.016, 0.016), (HVLTVMeasurement.GetLtvValue(), HVMediationLtvTracker.GetImpressionLtvValue()), Close);
+        Assert.Contains(game.LogLines, line => line.Contains("is not a number of 0 or more, and is ignored."));
+    }
+
     [Fact]
     public void Milestones_are_sent_once()
     {
@@ -123,6 +154,9 @@ public sealed class AttributionTests
             game.CloseAd();
         }
     }
+
+    private static readonly IEqualityComparer<(double, double)> Close = EqualityComparer<(double, double)>.Create((a, b) =>
+        Math.Abs(a.Item1 - b.Item1) < 1e-9 && Math.Abs(a.Item2 - b.Item2) < 1e-9);
 
     private static List<string> Sent(GameDriver game, string prefix, string service = "Adjust") =>
         [.. game.EventsSent(service).Where(sent => sent.StartsWith(prefix)).Select(sent => sent[prefix.Length..])];
