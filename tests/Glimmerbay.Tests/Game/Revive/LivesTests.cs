@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Glimmerbay.Tests.Game.Revive;
 
 public class LivesTests
@@ -53,6 +55,34 @@ public class LivesTests
         File.WriteAllText(game.DataFile(GameDriver.SAVE_FILE), save.ToJsonString());
         game.Launch();
         Assert.Equal(30 * 60, LivesManager.Instance.GetTimeUntilNextLife(), 5f);
+    }
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("en-GB")]
+    public void A_record_in_the_device_cultures_own_form_holds_the_moment_of_saving(string name)
+    {
+        // The fifth of March, which a reading as month and day would take for the third of May.
+        using var game = GameDriver.Start(game => game.Host.Now = new DateTime(2030, 3, 5, 9, 0, 0, DateTimeKind.Local));
+        for (var i = 0; i < 3; i++) game.Do(LivesManager.Instance!.DebugConsumeLife);
+        game.Quit();
+        var culture = CultureInfo.GetCultureInfo(name);
+        var save = game.SavedJson;
+        save["livesData"]!["nextLifeRegenTime"] = game.Host.Now.AddMinutes(-65).ToString("G", culture);
+        File.WriteAllText(game.DataFile(GameDriver.SAVE_FILE), save.ToJsonString());
+
+        var deviceCulture = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = culture;
+            game.Launch();
+            Assert.Equal("4", game.TextOf("Lives"));
+            Assert.Equal(25 * 60, LivesManager.Instance!.GetTimeUntilNextLife(), 2f);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = deviceCulture;
+        }
     }
 
     [Fact]
