@@ -30,6 +30,9 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>The status and body for a request, or null to leave it hanging.</summary>
     public Func<Request, (int Status, string Body)?> Respond { get; set; }
 
+    /// <summary>The reason phrase of the status line; the status code's name when it is not set.</summary>
+    public Func<Request, string>? Reason { get; set; }
+
     public ConcurrentQueue<Request> Requests { get; } = [];
 
     /// <summary>Whether each answer's body is sent over and over, until the client hangs up.</summary>
@@ -68,7 +71,8 @@ public sealed class LoopbackServer : IDisposable
             return;
         }
 
-        var head = $"HTTP/1.1 {status} {(HttpStatusCode)status}\r\nContent-Length: {Encoding.UTF8.GetByteCount(body)}\r\n";
+        var reason = Reason?.Invoke(request) ?? $"{(HttpStatusCode)status}";
+        var head = $"HTTP/1.1 {status} {reason}\r\nContent-Length: {Encoding.UTF8.GetByteCount(body)}\r\n";
         await client.GetStream().WriteAsync(Encoding.UTF8.GetBytes($"{head}Connection: close\r\n\r\n{body}"));
     }
 

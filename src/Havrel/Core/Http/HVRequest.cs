@@ -1,6 +1,3 @@
-using System.Text;
-using System.Text.RegularExpressions;
-
 namespace Havrel.Core;
 
 /// <summary>An HTTP request: a POST when it has a body, else a GET.</summary>
@@ -32,39 +29,10 @@ public sealed class HVRequest(string url, string? body = null)
     /// <summary>Makes a server's text fit for a log or a screen: without secrets, and only then cut short.</summary>
     public string Redact(string text)
     {
-        var pattern = string.Join('|', Secrets
-            .Where(secret => secret.Length > 0)
-            .OrderByDescending(secret => secret.Length)
-            .Select(secret => string.Concat(secret.Select(SpellingsOf))));
-        var excerpt = (pattern.Length > 0 ? Regex.Replace(text, pattern, HIDDEN) : text).Shortened(MAX_EXCERPT_LENGTH);
-
-        // A terminal would obey control characters.
-        return string.Concat(excerpt.Where(character => character == '\n' || !char.IsControl(character)));
-    }
-
-    /// <summary>
-    /// Matches a character as it is, or escaped for an address, JSON, C# or HTML, each server in its own way. Letters and digits
-    /// too: a server may escape every character of what it repeats, and mix the ways.
-    /// </summary>
-    private static string SpellingsOf(char character)
-    {
-        int code = character;
-        var literal = char.IsAsciiLetterOrDigit(character) ? $"{character}" : $@"\\?\u{code:X4}";
-        var named = character switch
-        {
-            '&' => "|&amp;",
-            '<' => "|&lt;",
-            '>' => "|&gt;",
-            '"' => "|&quot;",
-            '\'' => "|&apos;",
-            '+' => "|&plus;",
-            '/' => "|&sol;",
-            '=' => "|&equals;",
-            ' ' => "|\\+",
-            _ => "",
-        };
-        var percent = string.Concat(Encoding.UTF8.GetBytes([character]).Select(part => $"%{part:X2}"));
-        var escaped = $@"{percent}|\\u{code:X4}|\\U0000{code:X4}|\\x0{{0,3}}{code:X}|&#0*{code};?|&#x0*{code:X};?{named}";
-        return $"(?:{literal}|(?i:{escaped}))";
+        // A terminal would obey control characters, and the log's displays take colour tags out. Both go first, so that none
+        // can keep a secret from being found and then vanish to leave it whole.
+        var visible = LogLine.WithoutColorTags(
+            string.Concat(text.Where(character => character == '\n' || !char.IsControl(character))));
+        return SecretSpellings.Hide(visible, Secrets, HIDDEN, MAX_EXCERPT_LENGTH).Shortened(MAX_EXCERPT_LENGTH);
     }
 }

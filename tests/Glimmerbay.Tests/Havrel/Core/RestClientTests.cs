@@ -72,8 +72,46 @@ public sealed class RestClientTests : IDisposable
     [InlineData("%61%62%2B%63%64%2F%65%66")]
     [InlineData("ab&plus;cd&sol;ef")]
     [InlineData(@"a&#98;%2b\u0063\x64&#x2f;e\U00000066")]
-    public void A_secret_is_hidden_however_the_server_escapes_it(string echo) =>
-        Assert.Equal("Got <hidden>.", new HVRequest(server.Url) { Secrets = { "ab+cd/ef", "", "d" } }.Redact($"Got {echo}."));
+    [InlineData("ab+c\td/ef")]
+    [InlineData("ab+cd\r/ef")]
+    [InlineData("a\0b+cd/ef")]
+    [InlineData("ab+cd/e\u007Ff")]
+    [InlineData("ab\e+cd/ef")]
+    [InlineData("ab+cd/\u0085ef")]
+    [InlineData("ab+cd /ef")]
+    [InlineData("ab+cd\n/ef")]
+    [InlineData("ab+\r\n  cd/ef")]
+    [InlineData("ab+cd/e\u00A0\u2028f")]
+    [InlineData("a\u200Bb+cd/ef")]
+    [InlineData(@"ab+cd\n/e\tf")]
+    [InlineData("ab+cd%0A/e&#9;f")]
+    [InlineData("%2561%2562%252B%2563%2564%252F%2565%2566")]
+    [InlineData("ab%252Bcd%25252Fef")]
+    [InlineData(@"\141\142\53\143\144\57\145\146")]
+    [InlineData(@"\u{61}\u{62}\u{2B}\u{63}\u{000064}\u{2f}\U{65}\x{66}")]
+    [InlineData("%u0061%u0062%u002B%u0063%u0064%u002F%u0065%U0066")]
+    [InlineData(@"\\u0061b\\\\u002Bcd/ef")]
+    [InlineData("&amp;#97;b&amp;amp;plus;cd/ef")]
+    [InlineData("a\t%2562\n\\53 c\\u{64}\r\n%u002f&#x65;\u200B%2566")]
+    [InlineData("a&#98;\u0000%252B\u001B\u0063\n\n\\144%2F \\145\\x66")]
+    [InlineData("Zo%C3%AB")]
+    [InlineData("Zo%25C3%25AB")]
+    [InlineData(@"Z\x6F\u00eb")]
+    [InlineData("Z&#111;\t&#235;")]
+    [InlineData("ab+c<color=red>d/e</color>f")]
+    [InlineData("ab+<col</color>or=red>cd/ef")]
+    public void A_secret_is_hidden_however_the_server_escapes_it(string echo) => Assert.Equal(
+        "Got <hidden>.", new HVRequest(server.Url) { Secrets = { "ab+cd/ef", "", "d", "Zoë" } }.Redact($"Got {echo}."));
+
+    [Theory]
+    [InlineData("ab+cd/ef.", "<hidden>.")]
+    [InlineData("ab+cd/e.f", "ab+cd/e.f")]
+    [InlineData("ab+cd/e", "ab+cd/e")]
+    [InlineData("\tab+cd/ef\r\n", "<hidden>\n")]
+    [InlineData("ab-cd/ef and ab+cd/ef", "ab-cd/ef and <hidden>")]
+    [InlineData("%2 %25 %zz \\ \\x \\u{} &#; &amp; %E2%82", "%2 %25 %zz \\ \\x \\u{} &#; &amp; %E2%82")]
+    public void Text_around_a_secret_and_text_that_only_resembles_one_stay_as_they_are(string text, string redacted) =>
+        Assert.Equal(redacted, new HVRequest(server.Url) { Secrets = { "ab+cd/ef" } }.Redact(text));
 
     [Fact]
     public void A_flood_of_text_reaches_neither_the_frame_loop_nor_the_log_but_a_file_may_be_large()

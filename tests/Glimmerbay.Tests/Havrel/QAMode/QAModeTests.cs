@@ -307,6 +307,30 @@ public sealed class QAModeTests : IDisposable
     }
 
     [Fact]
+    public void Secrets_that_a_server_repeats_split_by_control_characters_line_breaks_or_tags_reach_neither_log_nor_screen()
+    {
+        string[] secrets = [];
+        server.Reason = _ => "Refused " + Split(TOKEN, "\t");
+        server.Respond = request =>
+        {
+            var signature = PublisherApi.SignatureOf(request);
+            secrets = [TOKEN, signature, PublisherApi.SHARED_KEY];
+            return (401, $"token={Split(TOKEN, "\0")}\nsignature={Split(signature, "\r\n")}\n" +
+                $"key={Split(PublisherApi.SHARED_KEY, "\e")} again={Split(TOKEN, "</color>")} {Split(signature, "\u0085 ")}");
+        };
+        OpenConfiguration();
+
+        Assert.StartsWith("HTTP 401 Refused <hidden>: token=<hidden> signature=<hidden> key=<hidden>", game.TextOf("ErrorText"));
+        Assert.Single(game.TakeErrors());
+        Assert.All([game.TextOf("ErrorText"), .. game.LogLines], shown =>
+            Assert.All(secrets, secret => Assert.DoesNotContain(secret, Squeezed(shown))));
+
+        static string Split(string secret, string between) => secret.Insert(secret.Length / 2, between);
+        static string Squeezed(string shown) =>
+            string.Concat(LogLine.WithoutColorTags(shown).Where(character => !char.IsWhiteSpace(character) && !char.IsControl(character)));
+    }
+
+    [Fact]
     public void Damaged_caches_are_reported_and_made_anew()
     {
         File.WriteAllText(game.DataFile("hv_qa_mode_enabled_remoteConfig.json"), "[{");
