@@ -1,7 +1,8 @@
 namespace Glimmerbay.Bench;
 
 /// <summary>
-/// Taps anything at any moment, pauses, quits, turns the clock, starves and closes ads. The board is checked after every frame.
+/// Taps anything at any moment, pauses, quits, turns the clock, starves and closes ads, and has the network report revenue
+/// that is none. The board is checked after every frame.
 /// </summary>
 internal sealed class Monkey(int seed)
 {
@@ -9,6 +10,9 @@ internal sealed class Monkey(int seed)
     private const float PATIENCE = 120;
 
     private static readonly Vector2[] WindowSizes = [new(360, 640), new(540, 960), new(1920, 1080), new(500, 1200)];
+
+    /// <summary>What the ad network may report an impression to have earned: its own figure, or one that is no revenue.</summary>
+    private static readonly double?[] ReportedRevenues = [null, -1, double.NaN, double.PositiveInfinity, double.NegativeInfinity];
 
     private readonly Random random = new(seed);
     private GameDriver game = null!;
@@ -129,6 +133,9 @@ internal sealed class Monkey(int seed)
             case < 105 when game.Shows("Revive/WatchAd"):
                 game.Press("Revive/WatchAd");
                 break;
+            case < 108:
+                game.AdNetwork.ReportedRevenue = ReportedRevenues[random.Next(ReportedRevenues.Length)];
+                break;
         }
     }
 
@@ -137,6 +144,7 @@ internal sealed class Monkey(int seed)
     {
         WaitForRest();
         BoardInvariants.CheckAtRest();
+        RevenueInvariants.Check();
         if (Board.IsBoardStuck() && !game.Shows("Revive/Restart")) CheckForAWayOn();
         else if (random.Next(2) == 0 && !Array.Exists(Board.Stacks, stack => stack.IsRented)) CheckRelaunch();
     }
