@@ -105,10 +105,12 @@ internal static class SecretSpellings
 
         return end;
 
+        // A secret's own white space or control character may have gone from the text, as any control character has.
         void Follow(int matched, int at, int gap)
         {
             if (matched == secret.Length) end = Math.Max(end, at);
             else if (at < text.Length && seen.Add((matched, at, gap))) open.Push((matched, at, gap));
+            if (matched < secret.Length && IsFiller(secret[matched])) Follow(matched + 1, at, gap);
         }
     }
 

@@ -100,8 +100,10 @@ public sealed class RestClientTests : IDisposable
     [InlineData("Z&#111;\t&#235;")]
     [InlineData("ab+c<color=red>d/e</color>f")]
     [InlineData("ab+<col</color>or=red>cd/ef")]
+    [InlineData("K\u0001e y")]
+    [InlineData("Key")]
     public void A_secret_is_hidden_however_the_server_escapes_it(string echo) => Assert.Equal(
-        "Got <hidden>.", new HVRequest(server.Url) { Secrets = { "ab+cd/ef", "", "d", "Zoë" } }.Redact($"Got {echo}."));
+        "Got <hidden>.", new HVRequest(server.Url) { Secrets = { "ab+cd/ef", "", "d", "Zoë", "K\u0001e y" } }.Redact($"Got {echo}."));
 
     [Theory]
     [InlineData("ab+cd/ef.", "<hidden>.")]
