@@ -68,7 +68,7 @@ internal static class SecretSpellings
     {
         List<int> codes = [];
         for (var at = 0; at < secret.Length; at += char.IsSurrogatePair(secret, at) ? 2 : 1)
-            codes.Add(char.ConvertToUtf32(secret, at) is var code and >= 0 ? code : secret[at]);
+            codes.Add(char.IsSurrogatePair(secret, at) ? char.ConvertToUtf32(secret, at) : secret[at]);
         return [.. codes];
     }
 
@@ -115,7 +115,7 @@ internal static class SecretSpellings
     }
 
     /// <summary>What may stand between two characters of a secret and still leave it readable.</summary>
-    private static bool IsFiller(int code) => code <= char.MaxValue && CharUnicodeInfo.GetUnicodeCategory(code) is
+    private static bool IsFiller(int code) => CharUnicodeInfo.GetUnicodeCategory(code) is
         UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.SpaceSeparator
         or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 

@@ -83,6 +83,7 @@ public sealed class RestClientTests : IDisposable
     [InlineData("ab+\r\n  cd/ef")]
     [InlineData("ab+cd/e\u00A0\u2028f")]
     [InlineData("a\u200Bb+cd/ef")]
+    [InlineData("ab+cd/\U000E0020ef")]
     [InlineData(@"ab+cd\n/e\tf")]
     [InlineData("ab+cd%0A/e&#9;f")]
     [InlineData("%2561%2562%252B%2563%2564%252F%2565%2566")]
