@@ -84,6 +84,21 @@ public sealed class ConsentTests : IDisposable
     }
 
     [Fact]
+    public void An_entry_that_a_later_version_wrote_in_the_preferences_costs_no_answer_and_is_kept()
+    {
+        const string LATER = "\"zzz\": {\"bogus\": [1]}";
+        game.WithPrefs(("isGdrpAnswered", 1), ("hasGdprConsent", 1), ("hasAnalyticsConsent", 1));
+        var file = game.DataFile("Preferences.json");
+        File.WriteAllText(file, "{" + LATER + "," + File.ReadAllText(file)[1..]);
+
+        Assert.False(game.Launch().Wait(UNTIL_ASKED).Shows(WINDOW));
+        Assert.Equal((true, true, true), Stored);
+        game.Quit();
+        Assert.Contains(LATER, File.ReadAllText(file));
+        Assert.False(File.Exists(file + ".damaged"));
+    }
+
+    [Fact]
     public void The_window_links_to_the_privacy_policy_in_the_settings_when_that_is_a_web_address()
     {
         game.Launch().Wait(UNTIL_ASKED).Press("PrivacyLink").Wait(0.5f);
