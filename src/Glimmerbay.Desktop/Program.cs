@@ -1,5 +1,6 @@
 using Glimmerbay.Desktop;
 
+DiagnosticsEndpoints.Remove();
 return LaunchOptions.Parse(args, options =>
 {
     try

@@ -156,6 +156,28 @@ public sealed class ProgramTests : IDisposable
         Assert.Empty(first.Errors);
     }
 
+    [Fact]
+    public void A_launch_leaves_none_of_the_runtimes_diagnostics_files_behind_even_when_killed()
+    {
+        using var game = new GameDriver();
+        var temporary = Directory.CreateTempSubdirectory("glimmerbay-temporary-");
+        string[] Leftovers() =>
+            [.. temporary.EnumerateFileSystemInfos("dotnet-diagnostic-*").Concat(temporary.EnumerateFileSystemInfos("clr-debug-pipe-*"))
+                .Select(file => file.Name)];
+        try
+        {
+            using var program = Start(game.Host.DataDirectory, ("TMPDIR", temporary.FullName), ("DOTNET_EnableDiagnostics", null));
+            program.WaitUntil(() => !display.IsBlank);
+            Assert.Empty(Leftovers());
+            program.Kill();
+            Assert.Empty(Leftovers());
+        }
+        finally
+        {
+            temporary.Delete(recursive: true);
+        }
+    }
+
     public void Dispose() => display.Dispose();
 
     /// <summary>Whether the middle of the screen is halfway between the loading screen's backdrop colours, and bare.</summary>
