@@ -8,15 +8,24 @@ namespace Glimmerbay.Desktop;
 /// </summary>
 internal static class DiagnosticsEndpoints
 {
+    private static readonly string[] Prefixes = ["dotnet-diagnostic-", "clr-debug-pipe-"];
+
+    /// <summary>Off the start's own path: the temporary folder of a shared machine may hold thousands of files.</summary>
     public static void Remove()
     {
         if (OperatingSystem.IsWindows() || Environment.GetEnvironmentVariable("DOTNET_EnableDiagnostics") == "0") return;
-        var id = Environment.ProcessId;
+        _ = Task.Run(RemoveOwn);
+    }
+
+    private static void RemoveOwn()
+    {
         try
         {
-            foreach (var pattern in (string[])[$"dotnet-diagnostic-{id}-*-socket", $"clr-debug-pipe-{id}-*-in", $"clr-debug-pipe-{id}-*-out"])
+            foreach (var endpoint in Directory.EnumerateFiles(Path.GetTempPath(), $"*-{Environment.ProcessId}-*"))
             {
-                foreach (var endpoint in Directory.EnumerateFiles(Path.GetTempPath(), pattern)) File.Delete(endpoint);
+                var name = Path.GetFileName(endpoint);
+                if (Array.Exists(Prefixes, prefix => name.StartsWith($"{prefix}{Environment.ProcessId}-", StringComparison.Ordinal)))
+                    File.Delete(endpoint);
             }
         }
         catch (Exception exception) when (DurableFile.IsFileError(exception))
