@@ -185,10 +185,12 @@ public sealed class PreferenceStore : IDisposable
     {
         var unknown = values.Values.OfType<UnknownPreference>().ToList();
         if (unknown.Count == 0) return;
-        var first = unknown.Min(entry => entry.Line) + 1;
-        var entries = unknown.Count == 1 ? "an entry" : $"{unknown.Count} entries";
-        reportWarning?.Invoke(FormattableString.Invariant(
-            $"{FILE_NAME} holds {entries} of a kind that this version does not read, from line {first}. It keeps them as they are."));
+        var line = unknown.Min(entry => entry.Line) + 1;
+        reportWarning?.Invoke(unknown.Count == 1
+            ? FormattableString.Invariant(
+                $"{FILE_NAME} holds an entry of a kind that this version does not read, at line {line}; it is kept as it is.")
+            : FormattableString.Invariant(
+                $"{FILE_NAME} holds {unknown.Count} entries of a kind that this version does not read, from line {line}; all are kept."));
     }
 
     /// <param name="problem">What is wrong with the file, as in "is damaged".</param>

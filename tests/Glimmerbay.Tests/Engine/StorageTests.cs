@@ -59,7 +59,7 @@ public class StorageTests
 
         Assert.Equal((1, "x", 7), (Prefs.GetInt("a"), Prefs.GetString("b"), Prefs.GetInt("zzz", 7)));
         Assert.Contains(
-            "Preferences.json holds an entry of a kind that this version does not read, from line 3. It keeps them as they are.",
+            "Preferences.json holds an entry of a kind that this version does not read, at line 3; it is kept as it is.",
             scene.LogLines);
         Prefs.SetInt("a", 2);
         scene.Relaunch();
