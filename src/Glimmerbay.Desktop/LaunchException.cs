@@ -9,7 +9,7 @@ public sealed class LaunchException(string message) : Exception(message)
     public const string TITLE = "Glimmerbay cannot start";
 
     /// <summary>The system's box does not wrap its text, and a long line would run off a small screen.</summary>
-    private const int LINE_LENGTH = 48;
+    private const int LINE_LENGTH = 36;
 
     /// <summary>
     /// A reason as it reads on its own in the box: "cannot write to ..." becomes "Cannot write to ....", in lines that break
