@@ -6,4 +6,6 @@ source "$root/scripts/packages.sh"
 
 install_missing "${GAME_PACKAGES[@]}"
 dotnet build "$root/src/Glimmerbay.Desktop" --configuration Release --verbosity quiet --nologo
+# The runtime's diagnostics listener and debugger pipes: a game needs neither.
+export DOTNET_EnableDiagnostics=0
 exec dotnet "$root/artifacts/bin/Glimmerbay.Desktop/release/glimmerbay.dll" "$@"

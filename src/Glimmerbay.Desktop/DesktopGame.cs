@@ -38,35 +38,44 @@ public sealed class DesktopGame : IDisposable
 
     private DesktopGame(LaunchOptions options)
     {
-        resources.Push(DataDirectoryLock.Take(options.DataDirectory));
-        resources.Push(PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal));
-        resources.Push(PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal));
+        try
+        {
+            resources.Push(DataDirectoryLock.Take(options.DataDirectory));
+            resources.Push(PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal));
+            resources.Push(PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal));
 
-        // Sent when the terminal that started the game closes: a reason to quit, not to lose the game.
-        resources.Push(PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal));
-        var artwork = new Artwork(Path.Combine(AppContext.BaseDirectory, "Content"));
-        var drawings = Task.Run(artwork.LoadDrawings);
-        GameWindow.ConnectToDisplay();
+            // Sent when the terminal that started the game closes: a reason to quit, not to lose the game.
+            resources.Push(PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal));
+            var artwork = new Artwork(Path.Combine(AppContext.BaseDirectory, "Content"));
+            var drawings = Task.Run(artwork.LoadDrawings);
+            GameWindow.ConnectToDisplay();
 
-        // Waking the graphics driver is the slowest thing here, so the scene is built meanwhile.
-        var mixer = new Mixer();
-        host = new DesktopHost(options, artwork, mixer);
-        var launch = Task.Run(Launch);
-        resources.Push(window = new GameWindow(options.Size));
-        resources.Push(mixer);
+            // Waking the graphics driver is the slowest thing here, so the scene is built meanwhile.
+            var mixer = new Mixer();
+            host = new DesktopHost(options, artwork, mixer);
+            var launch = Task.Run(Launch);
+            resources.Push(window = new GameWindow(options.Size));
+            resources.Push(mixer);
 
-        // The window opens on the loading screen's backdrop, and the loading screen itself follows when all is made.
-        FirstPicture.Draw(window.Gl, window.PixelSize, HVLoadingScreen.BackdropFrom, HVLoadingScreen.BackdropTo);
-        window.Show();
-        window.Present(waitForDisplay: false);
-        Renderer = new Renderer(window.Gl, artwork);
-        Renderer.WarmUp(window.PixelSize);
-        drawings.GetAwaiter().GetResult();
-        window.SetIcon(artwork);
-        _ = Task.Run(artwork.ReadAhead);
-        App = launch.GetAwaiter().GetResult();
-        mixer.Open();
-        lastFrame = Stopwatch.GetTimestamp();
+            // The window opens on the loading screen's backdrop, and the loading screen itself follows when all is made.
+            FirstPicture.Draw(window.Gl, window.PixelSize, HVLoadingScreen.BackdropFrom, HVLoadingScreen.BackdropTo);
+            window.Show();
+            window.Present(waitForDisplay: false);
+            Renderer = new Renderer(window.Gl, artwork);
+            Renderer.WarmUp(window.PixelSize);
+            drawings.GetAwaiter().GetResult();
+            window.SetIcon(artwork);
+            _ = Task.Run(artwork.ReadAhead);
+            App = launch.GetAwaiter().GetResult();
+            mixer.Open();
+            lastFrame = Stopwatch.GetTimestamp();
+        }
+        catch
+        {
+            // The refusal is shown next, and a signal must end the process meanwhile. The lock is kept until then.
+            while (resources.Count > 1) resources.Pop().Dispose();
+            throw;
+        }
     }
 
     public App App { get; private set; }

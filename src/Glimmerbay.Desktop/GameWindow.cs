@@ -54,12 +54,24 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
         SDL_SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
         SDL_SetHint("SDL_VIDEO_ALLOW_SCREENSAVER", "1");
-
-        // Left to itself SDL falls back to a driver that draws nowhere.
-        if (OperatingSystem.IsLinux())
-            SDL_SetHint("SDL_VIDEO_DRIVER", Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "x11,wayland");
+        ChooseVideoDriver();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new LaunchException($"cannot open a window, there is no display: {SDL_GetError()}");
+    }
+
+    /// <summary>Shows a message in a box of the system's own, if a display can show one, until the player closes it.</summary>
+    /// <returns>Whether it was shown.</returns>
+    public static bool TryShowError(string title, string message)
+    {
+        ChooseVideoDriver();
+        return SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, null);
+    }
+
+    /// <summary>Left to itself SDL falls back to a driver that draws nowhere.</summary>
+    private static void ChooseVideoDriver()
+    {
+        if (OperatingSystem.IsLinux())
+            SDL_SetHint("SDL_VIDEO_DRIVER", Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "x11,wayland");
     }
 
     public void Show() => SDL_ShowWindow(window);

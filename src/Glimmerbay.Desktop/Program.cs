@@ -1,5 +1,6 @@
 using Glimmerbay.Desktop;
 
+DiagnosticsEndpoints.Remove();
 return LaunchOptions.Parse(args, options =>
 {
     try
@@ -10,7 +11,11 @@ return LaunchOptions.Parse(args, options =>
     }
     catch (Exception exception) when (exception is LaunchException or ContentException)
     {
-        Console.Error.WriteLine($"glimmerbay: {exception.Message.ReplaceLineEndings(" ")}");
+        var reason = exception.Message.ReplaceLineEndings(" ");
+        Console.Error.WriteLine($"glimmerbay: {reason}");
+
+        // Started from a launcher, the game has no terminal to say it in.
+        GameWindow.TryShowError(LaunchException.TITLE, LaunchException.ForBox(reason));
         return 1;
     }
 });

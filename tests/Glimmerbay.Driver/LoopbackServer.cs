@@ -8,15 +8,18 @@ namespace Glimmerbay.Driver;
 /// <summary>A real HTTP server on a free local port, which records what it is sent.</summary>
 public sealed class LoopbackServer : IDisposable
 {
-    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly TcpListener listener;
     private readonly CancellationTokenSource closing = new();
     private long endlessBytesSent;
 
     public LoopbackServer(string answer = "") : this(_ => (200, answer)) { }
 
-    public LoopbackServer(Func<Request, (int Status, string Body)?> respond)
+    /// <param name="address">Another of this machine's addresses than 127.0.0.1, such as 127.0.0.2, which the SDK takes for a
+    /// host elsewhere.</param>
+    public LoopbackServer(Func<Request, (int Status, string Body)?> respond, IPAddress? address = null)
     {
         Respond = respond;
+        listener = new TcpListener(address ?? IPAddress.Loopback, 0);
         listener.Start();
         Url = $"http://{listener.LocalEndpoint}";
         _ = Task.Run(async () =>
@@ -34,6 +37,9 @@ public sealed class LoopbackServer : IDisposable
     public Func<Request, string>? Reason { get; set; }
 
     public ConcurrentQueue<Request> Requests { get; } = [];
+
+    /// <summary>Sent as the Location of every answer, for a status that redirects.</summary>
+    public string? RedirectsTo { get; init; }
 
     /// <summary>Whether each answer's body is sent over and over, until the client hangs up.</summary>
     public bool SendsEndlessBodies { get; init; }
@@ -73,6 +79,7 @@ public sealed class LoopbackServer : IDisposable
 
         var reason = Reason?.Invoke(request) ?? $"{(HttpStatusCode)status}";
         var head = $"HTTP/1.1 {status} {reason}\r\nContent-Length: {Encoding.UTF8.GetByteCount(body)}\r\n";
+        if (RedirectsTo is not null) head += $"Location: {RedirectsTo}\r\n";
         await client.GetStream().WriteAsync(Encoding.UTF8.GetBytes($"{head}Connection: close\r\n\r\n{body}"));
     }
 

@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Glimmerbay.Driver;
 
 /// <summary>An Xvfb server of its own, with a mouse to click and a screen to read.</summary>
-public sealed class VirtualDisplay : IDisposable
+public sealed partial class VirtualDisplay : IDisposable
 {
     private readonly DirectoryInfo? screenDirectory;
     private readonly Process server;
@@ -71,6 +73,37 @@ public sealed class VirtualDisplay : IDisposable
 
     /// <summary>Asks the windows of this title to close, as a click on their close button would.</summary>
     public void CloseWindow(string title) => WindowCloser.Close(Name, title);
+
+    /// <summary>Asks one window to close, as a click on its close button would.</summary>
+    public void CloseWindow(ulong window) => WindowCloser.Close(Name, [window]);
+
+    /// <summary>
+    /// The windows on the screen whose title is exactly this, with where they lie in screen pixels from the top left corner.
+    /// Unlike xdotool, this finds a title of any encoding.
+    /// </summary>
+    public List<(ulong Id, Rect Place)> FindWindows(string title)
+    {
+        using var tree = Process.Start(new ProcessStartInfo("xwininfo", ["-root", "-tree"])
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["DISPLAY"] = Name },
+        })!;
+        var lines = tree.StandardOutput.ReadToEnd().Split('\n');
+        tree.WaitForExit();
+        return [.. lines.Select(line => WindowLine().Match(line)).Where(match => match.Success && match.Groups["title"].Value == title)
+            .Select(match => (Convert.ToUInt64(match.Groups["id"].Value, 16), PlaceOf(match)))];
+    }
+
+    private static Rect PlaceOf(Match window)
+    {
+        float Number(string name) => int.Parse(window.Groups[name].Value, CultureInfo.InvariantCulture);
+        var corner = new Vector2(Number("x"), Number("y"));
+        return new Rect(corner, corner + new Vector2(Number("width"), Number("height")));
+    }
+
+    /// <summary>A line of xwininfo's tree, such as "0x200004 "Title": ()  306x108+117+284  +117+284".</summary>
+    [GeneratedRegex("""^\s*(?<id>0x[0-9a-f]+) "(?<title>.*)": \(.*\)\s+(?<width>\d+)x(?<height>\d+)\+(?<x>-?\d+)\+(?<y>-?\d+)""")]
+    private static partial Regex WindowLine();
 
     public void Dispose()
     {

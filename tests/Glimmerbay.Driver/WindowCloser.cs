@@ -18,12 +18,16 @@ internal static partial class WindowCloser
         })!;
         var windows = search.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         search.WaitForExit();
+        Close(display, windows.Select(ulong.Parse));
+    }
 
+    public static void Close(string display, IEnumerable<ulong> windows)
+    {
         var connection = XOpenDisplay(display);
         if (connection == 0) throw new InvalidOperationException($"Cannot reach the display {display}.");
         try
         {
-            foreach (var window in windows.Select(ulong.Parse))
+            foreach (var window in windows)
             {
                 var message = new ClientMessage
                 {

@@ -21,7 +21,8 @@ public sealed class App : ILifetime, IDisposable
         Host = host;
         Random = new Random(host.Seed);
         Scheduler = new Scheduler(this);
-        Preferences = new PreferenceStore(host.DataDirectory, message => Post(() => Log.Error(message)));
+        Preferences = new PreferenceStore(
+            host.DataDirectory, message => Post(() => Log.Error(message)), message => Post(() => Log.Warning(message)));
         try
         {
             using var scope = Enter();

@@ -22,11 +22,13 @@ public sealed class PreferenceStore : IDisposable
     private bool isWriting;
 
     /// <param name="reportError">May be called from any thread.</param>
-    public PreferenceStore(string directory, Action<string> reportError)
+    /// <param name="reportWarning">Told of entries that are kept without being understood.</param>
+    public PreferenceStore(string directory, Action<string> reportError, Action<string>? reportWarning = null)
     {
         path = Path.Combine(directory, FILE_NAME);
         this.reportError = reportError;
         if (File.Exists(path)) Load();
+        ReportUnknownEntries(reportWarning);
     }
 
     public bool Has(string key) => values.ContainsKey(key);
@@ -138,6 +140,13 @@ public sealed class PreferenceStore : IDisposable
             json.WriteStartObject();
             foreach (var (key, value) in entries)
             {
+                if (value is UnknownPreference unknown)
+                {
+                    json.WritePropertyName(key);
+                    json.WriteRawValue(unknown.Json, skipInputValidation: true);
+                    continue;
+                }
+
                 json.WriteStartObject(key);
                 if (value is int whole) json.WriteNumber("int", whole);
                 else if (value is float number) json.WriteNumber("float", float.IsFinite(number) ? number : 0);
@@ -169,6 +178,19 @@ public sealed class PreferenceStore : IDisposable
             values.Clear();
             SetDamagedFileAside($"could not be read ({exception.Message})");
         }
+    }
+
+    /// <summary>Once, and by where they are, since a key may hold anything.</summary>
+    private void ReportUnknownEntries(Action<string>? reportWarning)
+    {
+        var unknown = values.Values.OfType<UnknownPreference>().ToList();
+        if (unknown.Count == 0) return;
+        var line = unknown.Min(entry => entry.Line) + 1;
+        reportWarning?.Invoke(unknown.Count == 1
+            ? FormattableString.Invariant(
+                $"{FILE_NAME} holds an entry of a kind that this version does not read, at line {line}; it is kept as it is.")
+            : FormattableString.Invariant(
+                $"{FILE_NAME} holds {unknown.Count} entries of a kind that this version does not read, from line {line}; all are kept."));
     }
 
     /// <param name="problem">What is wrong with the file, as in "is damaged".</param>

@@ -53,6 +53,7 @@ public sealed partial class HVCore : HVModuleAbstract<HVCore, HVCoreCallbacks, H
     {
         HVRemoteConfig.AddDefaultValue(LOG_LEVEL_KEY, 0);
         HVRemoteConfig.AddDefaultValue(NO_ADS_KEY, 0);
+        HVLocalSettings.CheckAddresses();
         _ = HVPlaytimeMeasurement.Instance;
         InitWithoutTimer();
         waitsForTester = HVQAModeConsole.ShouldStartQAMode;

@@ -8,8 +8,10 @@ public static class HVQAModeWebClient
     /// <inheritdoc cref="MakeGetRequest"/>
     public static void FetchRemoteVariables(string token, Action<bool, string> onComplete)
     {
+        const string SETTING = nameof(HVLocalSettings.PublisherApiUrl);
         if (HVLocalSettings.PublisherApiUrl.Length > 0) MakeGetRequest(remoteConfigUrl, token, onComplete);
-        else onComplete(false, $"No server is set. Add PublisherApiUrl to {HVLocalSettings.FILE_NAME} and restart.");
+        else if (HVLocalSettings.IsRefused(SETTING)) onComplete(false, $"{SETTING} is refused: {HVAddress.RULE}.");
+        else onComplete(false, $"No server is set. Add {SETTING} to {HVLocalSettings.FILE_NAME} and restart.");
     }
 
     /// <param name="onComplete">Gets true and the answer, or false and what went wrong.</param>

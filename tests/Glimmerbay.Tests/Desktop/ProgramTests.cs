@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Glimmerbay.Desktop;
 using Havrel.Core;
 
 namespace Glimmerbay.Tests.Desktop;
@@ -111,7 +112,7 @@ public sealed class ProgramTests : IDisposable
         foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory)) File.Copy(file, game.DataFile(Path.GetFileName(file)));
         using var program = new ChildProcess(
             game.DataFile("glimmerbay.dll"), ["--data-dir", game.DataFile("data")], ("DISPLAY", display.Name));
-        AssertRefused(program, "Coins.json: coinDefs[0].modelColor");
+        AssertRefusedInABox(program, "Coins.json: coinDefs[0].modelColor", endedBy: "TERM");
     }
 
     [Theory]
@@ -124,6 +125,7 @@ public sealed class ProgramTests : IDisposable
         AssertRefused(program, mention);
     }
 
+    /// <summary>In one line on the terminal, and also in a box wherever a window can be opened.</summary>
     [Theory]
     [InlineData("DISPLAY", null, "no display")]
     [InlineData("MESA_GL_VERSION_OVERRIDE", "2.1", "OpenGL 3.3")]
@@ -131,16 +133,21 @@ public sealed class ProgramTests : IDisposable
     {
         using var game = new GameDriver();
         using var program = Start(game.Host.DataDirectory, (variable, value));
-        AssertRefused(program, mention);
+        if (value is null) AssertRefused(program, mention);
+        else AssertRefusedInABox(program, mention);
     }
 
-    [Fact]
-    public void A_data_directory_that_cannot_be_written_is_refused()
+    [Theory]
+    [InlineData("a file/data", "cannot write to the data directory")]
+    [InlineData("a file", "is a file, not a folder")]
+    [InlineData("data", "data directory's lock")]
+    public void A_data_directory_that_cannot_be_used_is_refused_in_a_box_that_names_what_is_wrong(string directory, string mention)
     {
         using var game = new GameDriver();
         File.WriteAllText(game.DataFile("a file"), "");
-        using var program = Start(game.DataFile("a file/data"));
-        AssertRefused(program, "cannot write");
+        Directory.CreateDirectory(game.DataFile("data/Glimmerbay.lock"));
+        using var program = Start(game.DataFile(directory));
+        AssertRefusedInABox(program, mention);
     }
 
     [Fact]
@@ -149,11 +156,33 @@ public sealed class ProgramTests : IDisposable
         using var game = new GameDriver();
         using var first = StartAndWaitForWindow(game);
         using var second = Start(game.Host.DataDirectory);
-        AssertRefused(second, "another copy");
+        AssertRefusedInABox(second, "another copy");
 
         first.Signal("TERM");
         Assert.Equal(0, first.WaitForExit());
         Assert.Empty(first.Errors);
+    }
+
+    [Fact]
+    public void A_launch_leaves_none_of_the_runtimes_diagnostics_files_behind_even_when_killed()
+    {
+        using var game = new GameDriver();
+        var temporary = Directory.CreateTempSubdirectory("glimmerbay-temporary-");
+        string[] Leftovers() =>
+            [.. temporary.EnumerateFileSystemInfos("dotnet-diagnostic-*").Concat(temporary.EnumerateFileSystemInfos("clr-debug-pipe-*"))
+                .Select(file => file.Name)];
+        try
+        {
+            using var program = Start(game.Host.DataDirectory, ("TMPDIR", temporary.FullName), ("DOTNET_EnableDiagnostics", null));
+            program.WaitUntil(() => !display.IsBlank);
+            Assert.Empty(Leftovers());
+            program.Kill();
+            Assert.Empty(Leftovers());
+        }
+        finally
+        {
+            temporary.Delete(recursive: true);
+        }
     }
 
     public void Dispose() => display.Dispose();
@@ -177,6 +206,31 @@ public sealed class ProgramTests : IDisposable
     {
         Assert.InRange(program.WaitForExit(), 1, 2);
         Assert.Contains(mention, Assert.Single(program.Errors));
+    }
+
+    /// <summary>
+    /// The box must fit on the screen, since its text is not wrapped for it. The player closes it, or else a signal ends the
+    /// process as it would any other.
+    /// </summary>
+    private void AssertRefusedInABox(ChildProcess program, string mention, string? endedBy = null)
+    {
+        List<(ulong Id, Rect Place)> boxes = [];
+        program.WaitUntil(() => (boxes = display.FindWindows(LaunchException.TITLE)).Count > 0);
+        var (box, place) = Assert.Single(boxes);
+        Assert.True(
+            place.Min is { X: >= 0, Y: >= 0 } && place.Max.X <= display.Size.X && place.Max.Y <= display.Size.Y,
+            $"The box lies at {place}, off the screen.");
+        Assert.Contains(mention, Assert.Single(program.Errors));
+
+        if (endedBy is not null)
+        {
+            program.Signal(endedBy);
+            Assert.NotEqual(0, program.WaitForExit(TimeSpan.FromSeconds(10)));
+            return;
+        }
+
+        display.CloseWindow(box);
+        AssertRefused(program, mention);
     }
 
     private ChildProcess Start(string dataDirectory, params (string, string?)[] environment) => new(

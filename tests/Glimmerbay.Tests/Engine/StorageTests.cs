@@ -24,8 +24,6 @@ public class StorageTests
     [InlineData("", "1, byte 1")]
     [InlineData("{\"a\": {\"int\": 1}", "1, byte 17")]
     [InlineData("[1]", "1, byte 1")]
-    [InlineData("{\"a\": {\"int\": 1e99}}", "1, byte 15")]
-    [InlineData("{\"a\": {}}", "1, byte 7")]
     [InlineData("{\"a\": {\"int\": 1}} 2", "1, byte 19")]
     [InlineData("{\n  \"a\": {\"int\": 1},\n  \"token\": {\"string\": \"tk-9f3Q\u001b[2J\u0007\"}\n}", "3, byte 31")]
     [InlineData("\0\u0001\u00ff\u00fe", "1, byte 1")]
@@ -40,6 +38,38 @@ public class StorageTests
         Assert.Equal(
             $"Preferences.json is damaged at line {where}, and was set aside as Preferences.json.damaged.",
             Assert.Single(scene.TakeErrors()));
+    }
+
+    /// <summary>Such as a later version may write: the entries that are understood are read, and the rest kept for it.</summary>
+    [Theory]
+    [InlineData("{\"bogus\": [1]}")]
+    [InlineData("{}")]
+    [InlineData("{\"int\": 1e99}")]
+    [InlineData("{\"int\": \"3\", \"float\": [2]}")]
+    [InlineData("{\"string\": \"\\ud800\"}")]
+    [InlineData("[1, {\"int\": 2}]")]
+    [InlineData("\"text\"")]
+    [InlineData("null")]
+    public void An_entry_of_an_unknown_kind_is_kept_as_it_is_and_the_others_are_read(string entry)
+    {
+        using var scene = new SceneDriver(() => { });
+        var text = $"{{\n  \"a\": {{\"int\": 1}},\n  \"zzz\": {entry},\n  \"b\": {{\"string\": \"x\"}}\n}}";
+        File.WriteAllText(scene.DataFile(PreferenceStore.FILE_NAME), text);
+        scene.Launch();
+
+        Assert.Equal((1, "x", 7), (Prefs.GetInt("a"), Prefs.GetString("b"), Prefs.GetInt("zzz", 7)));
+        Assert.Contains(
+            "Preferences.json holds an entry of a kind that this version does not read, at line 3; it is kept as it is.",
+            scene.LogLines);
+        Prefs.SetInt("a", 2);
+        scene.Relaunch();
+        Assert.Contains($"\"zzz\": {entry}\n", File.ReadAllText(scene.DataFile(PreferenceStore.FILE_NAME)));
+        Assert.Equal(2, Prefs.GetInt("a"));
+
+        Prefs.SetInt("zzz", 5);
+        scene.Relaunch();
+        Assert.Equal(5, Prefs.GetInt("zzz"));
+        Assert.False(File.Exists(scene.DataFile("Preferences.json.damaged")));
     }
 
     [Theory]

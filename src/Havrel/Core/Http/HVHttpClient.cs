@@ -37,8 +37,8 @@ public static class HVHttpClient
     private static async Task<(HVResponse?, HVRequestException?)> Exchange(
         HVRequest request, string url, KeyValuePair<string, string>[] headers, TimeSpan timeout)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
-            return (null, new HVRequestException("The address is not an HTTP or HTTPS address."));
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || !HVAddress.IsSafe(address))
+            return (null, new HVRequestException("The address is not an HTTPS address, nor plain HTTP on this machine."));
 
         using var deadline = new CancellationTokenSource(timeout);
         try
@@ -46,6 +46,11 @@ public static class HVHttpClient
             using var message = CreateMessage(address, request.Body, headers);
             var client = request.Headers.ContainsKey(HVAPIHelpers.AUTHORIZATION) ? AuthorizedClient : PlainClient;
             using var answer = await client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
+
+            // A redirect from HTTPS to plain HTTP is never followed, but one from this machine to elsewhere would be.
+            if (answer.RequestMessage?.RequestUri is { } answered && !HVAddress.IsSafe(answered))
+                return (null, new HVRequestException("The request was sent on to an address that is not HTTPS."));
+
             var data = request.CutsLongAnswers
                 ? await ReadAtMost(answer.Content, request.MaxResponseBytes, deadline.Token)
                 : await ReadWhole(answer.Content, request.MaxResponseBytes, deadline.Token);

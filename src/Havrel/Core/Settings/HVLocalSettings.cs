@@ -15,18 +15,22 @@ public static class HVLocalSettings
     private const double MAX_TIMEOUT_SECONDS = 3600;
 
     private static readonly PerLaunch<Dictionary<string, string>> fileValues = new(ReadFile);
+    private static readonly PerLaunch<HashSet<string>> refusedAddresses = new(() => []);
+
+    /// <summary>The settings that are addresses. One that breaks <see cref="HVAddress.RULE"/> reads as empty.</summary>
+    private static readonly string[] AddressNames = [nameof(PublisherApiUrl), nameof(GeolocationUrl), nameof(ConnectivityProbeUrl)];
 
     /// <summary>The base address of the publisher's API.</summary>
-    public static string PublisherApiUrl => Get(nameof(PublisherApiUrl)).TrimEnd('/');
+    public static string PublisherApiUrl => Address(nameof(PublisherApiUrl)).TrimEnd('/');
 
     /// <summary>The key that signs requests to the publisher's API.</summary>
     public static string SharedKey => Get(nameof(SharedKey));
 
-    public static string GeolocationUrl => Get(nameof(GeolocationUrl)).TrimEnd('/');
+    public static string GeolocationUrl => Address(nameof(GeolocationUrl)).TrimEnd('/');
     public static string GeolocationKey => Get(nameof(GeolocationKey));
 
     /// <summary>Any page that answers while the device is online.</summary>
-    public static string ConnectivityProbeUrl => Get(nameof(ConnectivityProbeUrl));
+    public static string ConnectivityProbeUrl => Address(nameof(ConnectivityProbeUrl));
 
     public static double RequestTimeoutSeconds
     {
@@ -39,6 +43,15 @@ public static class HVLocalSettings
         }
     }
 
+    /// <summary>Reports, once a launch, each address setting that is refused.</summary>
+    public static void CheckAddresses()
+    {
+        foreach (var name in AddressNames) _ = Address(name);
+    }
+
+    /// <summary>Whether an address setting is set, but refused.</summary>
+    public static bool IsRefused(string name) => Address(name).Length == 0 && Get(name).Length > 0;
+
     /// <summary>A setting by its name in the file, trimmed; empty when it is not set.</summary>
     public static string Get(string name)
     {
@@ -49,6 +62,16 @@ public static class HVLocalSettings
     /// <summary>A setting that is an array of texts in the file, or comma-separated.</summary>
     public static string[] GetList(string name) =>
         Get(name).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+
+    private static string Address(string name)
+    {
+        var address = Get(name);
+        if (address.Length == 0 || HVAddress.IsSafe(address)) return address;
+
+        // Not the address itself, which may carry a key.
+        if (refusedAddresses.Value.Add(name)) Log.Error($"The setting {name} is refused: {HVAddress.RULE}.");
+        return "";
+    }
 
     private static string VariableOf(string name) => "HAVREL_" + JsonNamingPolicy.SnakeCaseUpper.ConvertName(name);
 

@@ -136,6 +136,7 @@ public sealed class RestClientTests : IDisposable
     [InlineData("babbles", 0, "not valid HTTP")]
     [InlineData("is gone", 0, "refused")]
     [InlineData("has no address", 0, "not an HTTP")]
+    [InlineData("is plain HTTP elsewhere", 0, "not an HTTPS address, nor plain HTTP on this machine")]
     public void A_server_that_fails_gives_one_error_and_no_retry(string how, int status, string message)
     {
         game.Environment["HAVREL_REQUEST_TIMEOUT_SECONDS"] = how == "hangs" ? "0.3" : "10";
@@ -143,13 +144,20 @@ public sealed class RestClientTests : IDisposable
         if (how == "is gone") server.Dispose();
 
         var (response, error) =
-            Await<HVResponse?, HVRequestException?>(done => HVAPIHelpers.GET(how == "has no address" ? "/x" : server.Url, done));
+            Await<HVResponse?, HVRequestException?>(done => HVAPIHelpers.GET(AddressThat(how), done));
 
         Assert.Null(response);
         Assert.Equal((status, status == 0 ? "" : "Back soon"), (error!.StatusCode, error.Response));
         Assert.Contains(message, Assert.Single(game.TakeErrors()));
         Assert.InRange(server.Requests.Count, 0, 1);
     }
+
+    private string AddressThat(string how) => how switch
+    {
+        "has no address" => "/x",
+        "is plain HTTP elsewhere" => server.Url.Replace("127.0.0.1", "127.0.0.2"),
+        _ => server.Url,
+    };
 
     [Fact]
     public void A_download_replaces_the_file_only_when_it_brought_data()

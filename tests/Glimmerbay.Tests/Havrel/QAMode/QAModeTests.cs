@@ -42,6 +42,17 @@ public sealed class QAModeTests : IDisposable
     }
 
     [Fact]
+    public void A_server_in_plain_HTTP_elsewhere_is_never_sent_the_token_and_the_tester_is_told_why()
+    {
+        game.Environment["HAVREL_PUBLISHER_API_URL"] = server.Url.Replace("127.0.0.1", "127.0.0.2");
+        game.Launch();
+        Verify(TOKEN);
+
+        Assert.Equal($"PublisherApiUrl is refused: {HVAddress.RULE}.", game.TextOf("ErrorText"));
+        Assert.Equal($"The setting PublisherApiUrl is refused: {HVAddress.RULE}.", Assert.Single(game.TakeErrors()));
+    }
+
+    [Fact]
     public void A_tester_is_refused_then_verified_chooses_restarts_and_plays()
     {
         game.Launch().Press("Verify").Wait(0.2f);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Havrel.Core;
 using Havrel.RemoteConfig;
 
@@ -63,6 +64,34 @@ public class RemoteConfigTests
             ["environment", "geo", ""],
             [HVLocalSettings.SharedKey, HVLocalSettings.GeolocationKey, HVLocalSettings.PublisherApiUrl]);
         Assert.Equal(["a", "b"], HVLocalSettings.GetList("List"));
+    }
+
+    [Theory]
+    [InlineData("https://api.example.org/v1", true)]
+    [InlineData("HTTPS://API.example.org", true)]
+    [InlineData("http://127.0.0.1:8080/", true)]
+    [InlineData("http://[::1]:8080", true)]
+    [InlineData("http://LocalHost", true)]
+    [InlineData("http://api.example.org", false)]
+    [InlineData("http://127.0.0.2:8080", false)]
+    [InlineData("http://localhost.example.org", false)]
+    [InlineData("http://127.0.0.1@api.example.org", false)]
+    [InlineData("ftp://127.0.0.1/", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("api.example.org", false)]
+    public void Every_address_setting_is_HTTPS_or_plain_HTTP_on_this_machine_and_a_refusal_is_told_at_start(string url, bool isSafe)
+    {
+        string[] names = ["PublisherApiUrl", "GeolocationUrl", "ConnectivityProbeUrl"];
+        using var game = GameDriver.Start(game =>
+        {
+            foreach (var name in names) game.Environment[$"HAVREL_{JsonNamingPolicy.SnakeCaseUpper.ConvertName(name)}"] = url + "?key=k3y";
+        });
+
+        var addresses = new[] { HVLocalSettings.PublisherApiUrl, HVLocalSettings.GeolocationUrl, HVLocalSettings.ConnectivityProbeUrl };
+        Assert.All(addresses, address => Assert.Equal(isSafe, address.Length > 0));
+        var errors = game.TakeErrors();
+        Assert.Equal(isSafe ? [] : names.Select(name => $"The setting {name} is refused: {HVAddress.RULE}."), errors);
+        Assert.DoesNotContain(game.LogLines, line => line.Contains("k3y"));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Net;
 using Glimmerbay.Desktop.StandIns;
 using Havrel.Analytics;
 using Havrel.Core;
@@ -81,6 +82,40 @@ public sealed class ConsentTests : IDisposable
         Assert.Equal(hasConsent, game.AdNetwork.Parameters.GetValueOrDefault("hasUserConsent"));
         Assert.Equal(hasConsent == true, game.AdNetwork.Parameters.ContainsKey("userId"));
         Assert.Equal(lookup is "<html>" or "{}", game.TakeErrors().Count > 0);
+    }
+
+    [Fact]
+    public void An_entry_that_a_later_version_wrote_in_the_preferences_costs_no_answer_and_is_kept()
+    {
+        const string LATER = "\"zzz\": {\"bogus\": [1]}";
+        game.WithPrefs(("isGdrpAnswered", 1), ("hasGdprConsent", 1), ("hasAnalyticsConsent", 1));
+        var file = game.DataFile("Preferences.json");
+        File.WriteAllText(file, "{" + LATER + "," + File.ReadAllText(file)[1..]);
+
+        Assert.False(game.Launch().Wait(UNTIL_ASKED).Shows(WINDOW));
+        Assert.Equal((true, true, true), Stored);
+        game.Quit();
+        Assert.Contains(LATER, File.ReadAllText(file));
+        Assert.False(File.Exists(file + ".damaged"));
+    }
+
+    [Theory]
+    [InlineData(false, "The setting GeolocationUrl is refused: " + HVAddress.RULE + ".")]
+    [InlineData(true, "An error happened when trying to get country code : The request was sent on to an address that is not HTTPS.")]
+    public void A_lookup_in_plain_HTTP_away_from_this_machine_is_refused_and_the_player_is_asked(bool isRedirected, string error)
+    {
+        using var elsewhere =
+            new LoopbackServer(_ => (200, """{ "countryCode": "US", "region": "TX" }"""), IPAddress.Parse("127.0.0.2"));
+        using var here = new LoopbackServer(_ => (302, "")) { RedirectsTo = elsewhere.Url + "/json/" };
+        game.Environment["HAVREL_GEOLOCATION_URL"] = isRedirected ? here.Url : elsewhere.Url;
+
+        game.Launch();
+        game.WaitInRealTime(() => game.Shows(WINDOW) || game.EventsSent("Adjust").Exists(sent => sent.StartsWith("data")));
+
+        Assert.True(game.Shows(WINDOW));
+        Assert.Equal((false, false, false), Stored);
+        Assert.Equal(error, Assert.Single(game.TakeErrors()));
+        if (!isRedirected) Assert.Empty(elsewhere.Requests);
     }
 
     [Fact]
