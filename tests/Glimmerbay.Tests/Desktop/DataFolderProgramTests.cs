@@ -53,7 +53,68 @@ public sealed class DataFolderProgramTests : IDisposable
         if (isIgnored) game.TakeErrors();
     }
 
+    /// <summary>
+    /// The data folder on a small disk of the program's own, in a mount namespace of its own, which the test fills and empties
+    /// through the program's view of the files.
+    /// </summary>
+    [Fact]
+    public void On_a_full_disk_the_game_plays_on_tells_the_player_and_saves_once_there_is_room()
+    {
+        if (!OperatingSystem.IsLinux() || !CanMountInNamespace()) return;
+        using var game = GameDriver.WithBoard("9 9 9", "9 9");
+        game.Wait(31).Quit();
+        var disk = Directory.CreateTempSubdirectory("glimmerbay-disk-");
+        string[] launcher =
+        [
+            "unshare", "--user", "--map-root-user", "--mount", "sh", "-c",
+            "mount -t tmpfs -o size=1m tmpfs \"$0\" && cp -a \"$1\"/. \"$0\"/ && shift && exec \"$@\"", disk.FullName, game.Host.DataDirectory,
+        ];
+        using var program = new ChildProcess(
+            launcher, "glimmerbay.dll", ["--data-dir", disk.FullName, "--size", "540x960", "--seed", "1"],
+            ("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), ("SDL_AUDIO_DRIVER", "no-such-device"));
+        program.WaitUntil(() => !display.IsBlank);
+        var seen = $"/proc/{program.Id}/root{disk.FullName}";
+        var save = Path.Combine(seen, MAIN);
+        program.WaitUntil(() => File.Exists(save));
+        var before = File.ReadAllText(save);
+
+        var filler = Path.Combine(seen, "filler");
+        Fill(filler);
+        program.WaitUntil(() => program.Errors.Any(line => line.Contains($"Could not write {MAIN}: No space left on device")));
+        Assert.Equal(before, File.ReadAllText(save));
+
+        File.Delete(filler);
+        program.WaitUntil(() => File.ReadAllText(save) != before);
+        program.Signal("TERM");
+        Assert.Equal(0, program.WaitForExit());
+        Assert.Single(program.Errors, line => line.Contains($"Could not write {MAIN}"));
+        disk.Delete(recursive: true);
+    }
+
     public void Dispose() => display.Dispose();
+
+    private static bool CanMountInNamespace()
+    {
+        using var probe = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(
+            "unshare", ["--user", "--map-root-user", "--mount", "sh", "-c", "mount -t tmpfs tmpfs /mnt"]) { RedirectStandardError = true })!;
+        probe.WaitForExit();
+        return probe.ExitCode == 0;
+    }
+
+    /// <summary>Writes until the disk has no room left.</summary>
+    private static void Fill(string path)
+    {
+        using var file = File.Create(path);
+        var block = new byte[4096];
+        try
+        {
+            while (true) file.Write(block);
+        }
+        catch (IOException)
+        {
+            // Full.
+        }
+    }
 
     /// <summary>A valid preference file of a hundred megabytes: a long text among the real entries.</summary>
     private static void WriteLargePreferences(string path)
