@@ -27,7 +27,7 @@ public sealed class SaveFailedUI(Dialog dialog, Label message, Label folder, Chu
     {
         IOException { HResult: DISK_FULL or QUOTA_EXCEEDED or WINDOWS_DISK_FULL or WINDOWS_HANDLE_DISK_FULL } => "the disk is full",
         IOException { HResult: READ_ONLY_DISK } => "the disk is read-only",
-        UnauthorizedAccessException => "the game may not write in its folder",
+        UnauthorizedAccessException => "the game's folder can't be written to",
         DirectoryNotFoundException => "its folder is gone",
         UnusableFileException unusable => unusable.Message,
 

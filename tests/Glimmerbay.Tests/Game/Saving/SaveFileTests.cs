@@ -95,7 +95,7 @@ public class SaveFileTests
     }
 
     [Theory]
-    [InlineData("read-only", "the game may not write in its folder")]
+    [InlineData("read-only", "the game's folder can't be written to")]
     [InlineData("gone", "its folder is gone")]
     public void A_save_that_cannot_be_written_is_told_once_and_tried_until_it_is_and_every_good_file_stays(
         string fault, string reason)
