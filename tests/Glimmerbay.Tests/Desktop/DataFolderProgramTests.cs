@@ -96,7 +96,8 @@ public sealed class DataFolderProgramTests : IDisposable
     private static bool CanMountInNamespace()
     {
         using var probe = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(
-            "unshare", ["--user", "--map-root-user", "--mount", "sh", "-c", "mount -t tmpfs tmpfs /mnt"]) { RedirectStandardError = true })!;
+            "unshare", ["--user", "--map-root-user", "--mount", "sh", "-c", "mount -t tmpfs tmpfs /mnt"])
+        { RedirectStandardError = true })!;
         probe.WaitForExit();
         return probe.ExitCode == 0;
     }

@@ -52,6 +52,24 @@ public class DataFolderTests
         AssertPlays(game, isNew: file == PreferenceStore.FILE_NAME);
     }
 
+    [Theory]
+    [InlineData(MAIN)]
+    [InlineData(PreferenceStore.FILE_NAME)]
+    public void A_link_planted_as_a_temporary_is_never_written_through(string file)
+    {
+        using var game = GameDriver.WithBoard("4");
+        var elsewhere = game.DataFile("elsewhere.txt");
+        File.WriteAllText(elsewhere, "mine");
+        File.CreateSymbolicLink(game.DataFile(file + DurableFile.TEMPORARY_SUFFIX), elsewhere);
+        game.Do(() => Prefs.SetInt("planted", 1)).Wait(31).Quit();
+
+        Assert.Equal("mine", File.ReadAllText(elsewhere));
+        Assert.Equal(FileKind.Regular, RegularFile.KindOf(game.DataFile(file)));
+        game.Launch();
+        Assert.Equal(["4"], game.Board[..1]);
+        Assert.Equal(1, Prefs.GetInt("planted"));
+    }
+
     /// <summary>Launches and reads settings a few times, as the SDK does.</summary>
     private static GameDriver Start(Action<GameDriver> prepare)
     {
