@@ -58,9 +58,11 @@ public class DataFolderTests
     public void A_link_planted_as_a_temporary_is_never_written_through(string file)
     {
         using var game = GameDriver.WithBoard("4");
+        game.Quit();
         var elsewhere = game.DataFile("elsewhere.txt");
         File.WriteAllText(elsewhere, "mine");
         File.CreateSymbolicLink(game.DataFile(file + DurableFile.TEMPORARY_SUFFIX), elsewhere);
+        game.Launch();
         game.Do(() => Prefs.SetInt("planted", 1)).Wait(31).Quit();
 
         Assert.Equal("mine", File.ReadAllText(elsewhere));
