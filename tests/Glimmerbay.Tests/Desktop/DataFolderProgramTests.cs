@@ -64,31 +64,37 @@ public sealed class DataFolderProgramTests : IDisposable
         using var game = GameDriver.WithBoard("9 9 9", "9 9");
         game.Wait(31).Quit();
         var disk = Directory.CreateTempSubdirectory("glimmerbay-disk-");
-        string[] launcher =
-        [
-            "unshare", "--user", "--map-root-user", "--mount", "sh", "-c",
-            "mount -t tmpfs -o size=1m tmpfs \"$0\" && cp -a \"$1\"/. \"$0\"/ && shift && exec \"$@\"", disk.FullName, game.Host.DataDirectory,
-        ];
-        using var program = new ChildProcess(
-            launcher, "glimmerbay.dll", ["--data-dir", disk.FullName, "--size", "540x960", "--seed", "1"],
-            ("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), ("SDL_AUDIO_DRIVER", "no-such-device"));
-        program.WaitUntil(() => !display.IsBlank);
-        var seen = $"/proc/{program.Id}/root{disk.FullName}";
-        var save = Path.Combine(seen, MAIN);
-        program.WaitUntil(() => File.Exists(save));
-        var before = File.ReadAllText(save);
+        try
+        {
+            string[] launcher =
+            [
+                "unshare", "--user", "--map-root-user", "--mount", "sh", "-c",
+                "mount -t tmpfs -o size=1m tmpfs \"$0\" && cp -a \"$1\"/. \"$0\"/ && shift && exec \"$@\"", disk.FullName, game.Host.DataDirectory,
+            ];
+            using var program = new ChildProcess(
+                launcher, "glimmerbay.dll", ["--data-dir", disk.FullName, "--size", "540x960", "--seed", "1"],
+                ("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), ("SDL_AUDIO_DRIVER", "no-such-device"));
+            program.WaitUntil(() => !display.IsBlank);
+            var seen = $"/proc/{program.Id}/root{disk.FullName}";
+            var save = Path.Combine(seen, MAIN);
+            program.WaitUntil(() => File.Exists(save));
+            var before = File.ReadAllText(save);
 
-        var filler = Path.Combine(seen, "filler");
-        Fill(filler);
-        program.WaitUntil(() => program.Errors.Any(line => line.Contains($"Could not write {MAIN}: No space left on device")));
-        Assert.Equal(before, File.ReadAllText(save));
+            var filler = Path.Combine(seen, "filler");
+            Fill(filler);
+            program.WaitUntil(() => program.Errors.Any(line => line.Contains($"Could not write {MAIN}: No space left on device")));
+            Assert.Equal(before, File.ReadAllText(save));
 
-        File.Delete(filler);
-        program.WaitUntil(() => File.ReadAllText(save) != before);
-        program.Signal("TERM");
-        Assert.Equal(0, program.WaitForExit());
-        Assert.Single(program.Errors, line => line.Contains($"Could not write {MAIN}"));
-        disk.Delete(recursive: true);
+            File.Delete(filler);
+            program.WaitUntil(() => File.ReadAllText(save) != before);
+            program.Signal("TERM");
+            Assert.Equal(0, program.WaitForExit());
+            Assert.Single(program.Errors, line => line.Contains($"Could not write {MAIN}"));
+        }
+        finally
+        {
+            disk.Delete(recursive: true);
+        }
     }
 
     public void Dispose() => display.Dispose();
