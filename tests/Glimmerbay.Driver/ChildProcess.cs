@@ -13,8 +13,16 @@ public sealed class ChildProcess : IDisposable
     /// <param name="assembly">The program's file name, beside the caller's own, or its full path.</param>
     /// <param name="environment">Variables to set, or with a null value to remove.</param>
     public ChildProcess(string assembly, string[] arguments, params (string Name, string? Value)[] environment)
+        : this([], assembly, arguments, environment)
     {
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, assembly), .. arguments])
+    }
+
+    /// <param name="launcher">A command, with its arguments, that runs the program, such as "unshare" and its options.</param>
+    /// <inheritdoc cref="ChildProcess(string, string[], ValueTuple{string, string}[])"/>
+    public ChildProcess(string[] launcher, string assembly, string[] arguments, params (string Name, string? Value)[] environment)
+    {
+        string[] command = [.. launcher, "dotnet", Path.Combine(AppContext.BaseDirectory, assembly), .. arguments];
+        var start = new ProcessStartInfo(command[0], command[1..])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

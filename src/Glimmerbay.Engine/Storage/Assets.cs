@@ -6,6 +6,9 @@ namespace Glimmerbay.Engine.Storage;
 /// <summary>The game's content files, by their path inside the content directory.</summary>
 public static class Assets
 {
+    /// <summary>Far beyond the largest tuning file.</summary>
+    private const int MAX_FILE_SIZE = 16 << 20;
+
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
@@ -26,7 +29,7 @@ public static class Assets
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllBytes(PathOf(name)), Options)
+            return JsonSerializer.Deserialize<T>(RegularFile.Read(PathOf(name), MAX_FILE_SIZE), Options)
                 ?? throw new ContentException(name, "", "the file holds nothing");
         }
         catch (JsonException exception)

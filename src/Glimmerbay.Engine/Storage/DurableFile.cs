@@ -7,22 +7,26 @@ public static class DurableFile
 {
     public const string TEMPORARY_SUFFIX = ".tmp";
 
-    public static void WriteText(string path, string text, bool ownerOnly = false, Action? beforeReplacing = null) =>
-        WriteBytes(path, Encoding.UTF8.GetBytes(text), ownerOnly, beforeReplacing);
+    public static void WriteText(
+        string path, string text, bool ownerOnly = false, Action? beforeReplacing = null, Action<string>? report = null) =>
+        WriteBytes(path, Encoding.UTF8.GetBytes(text), ownerOnly, beforeReplacing, report);
 
-    /// <summary>Writes under a temporary name, syncs, then renames over <paramref name="path"/>.</summary>
+    /// <summary>
+    /// Writes under a temporary name, syncs, then renames over <paramref name="path"/>. The temporary is always made afresh, so
+    /// that neither a leftover nor a link planted in its place is written through.
+    /// </summary>
     /// <param name="ownerOnly">Lets nobody but the user read the file.</param>
     /// <param name="beforeReplacing">Runs once the new contents are safely on disk, while the old file is still there.</param>
-    public static void WriteBytes(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false, Action? beforeReplacing = null)
+    /// <param name="report">Told of anything that was in the way and was set aside. May be called on the caller's thread.</param>
+    public static void WriteBytes(
+        string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false, Action? beforeReplacing = null, Action<string>? report = null)
     {
         var temporary = path + TEMPORARY_SUFFIX;
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (ownerOnly && !OperatingSystem.IsWindows())
-        {
-            File.Delete(temporary); // A leftover would keep its own, wider permissions.
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        }
+        if (RegularFile.KindOf(temporary) is FileKind.Directory) ClearTheWay(temporary, report);
+        else File.Delete(temporary);
 
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (ownerOnly && !OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         using (var stream = new FileStream(temporary, options))
         {
             stream.Write(bytes);
@@ -30,15 +34,29 @@ public static class DurableFile
         }
 
         beforeReplacing?.Invoke();
+        ClearTheWay(path, report);
         File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>
+    /// Sets aside whatever is at <paramref name="path"/> that a file could not simply replace or that is no file of ours: a
+    /// directory, a FIFO, a device or a socket. A regular file and a symbolic link are left for the rename, which replaces the
+    /// link itself.
+    /// </summary>
+    public static void ClearTheWay(string path, Action<string>? report)
+    {
+        if (RegularFile.KindOf(path) is not (FileKind.Directory or FileKind.Special)) return;
+        var aside = SetAside(path);
+        report?.Invoke($"{Path.GetFileName(path)} was not a file, and was set aside as {Path.GetFileName(aside)}.");
     }
 
     /// <summary>Renames a file that could not be used, so that it is neither read again nor lost. Returns the new path.</summary>
     public static string SetAside(string path)
     {
         var aside = path + ".damaged";
-        for (var n = 2; Path.Exists(aside); n++) aside = $"{path}.damaged{n}";
-        File.Move(path, aside);
+        for (var n = 2; RegularFile.KindOf(aside) != FileKind.None; n++) aside = $"{path}.damaged{n}";
+        if (RegularFile.KindOf(path) == FileKind.Directory) Directory.Move(path, aside);
+        else File.Move(path, aside);
         return aside;
     }
 

@@ -12,6 +12,9 @@ public sealed class PreferenceStore : IDisposable
 {
     public const string FILE_NAME = "Preferences.json";
 
+    /// <summary>Far beyond what the game and the SDK keep, a stored checkpoint among them.</summary>
+    public const int MAX_FILE_SIZE = 4 << 20;
+
     private readonly Lock gate = new();
     private readonly SortedDictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly string path;
@@ -27,7 +30,7 @@ public sealed class PreferenceStore : IDisposable
     {
         path = Path.Combine(directory, FILE_NAME);
         this.reportError = reportError;
-        if (File.Exists(path)) Load();
+        if (RegularFile.KindOf(path) != FileKind.None) Load();
         ReportUnknownEntries(reportWarning);
     }
 
@@ -107,7 +110,7 @@ public sealed class PreferenceStore : IDisposable
         {
             try
             {
-                DurableFile.WriteBytes(path, Serialise(snapshot));
+                DurableFile.WriteBytes(path, Serialise(snapshot), report: reportError);
             }
             catch (Exception exception) when (DurableFile.IsFileError(exception))
             {
@@ -164,7 +167,7 @@ public sealed class PreferenceStore : IDisposable
     {
         try
         {
-            foreach (var (key, value) in PreferenceFileReader.Read(File.ReadAllBytes(path))) values[key] = value;
+            foreach (var (key, value) in PreferenceFileReader.Read(RegularFile.Read(path, MAX_FILE_SIZE))) values[key] = value;
         }
         catch (JsonException exception)
         {
@@ -172,6 +175,11 @@ public sealed class PreferenceStore : IDisposable
             values.Clear();
             SetDamagedFileAside(FormattableString.Invariant(
                 $"is damaged at line {exception.LineNumber + 1}, byte {exception.BytePositionInLine + 1}"));
+        }
+        catch (UnusableFileException exception)
+        {
+            values.Clear();
+            SetDamagedFileAside(exception.Problem);
         }
         catch (Exception exception) when (DurableFile.IsFileError(exception))
         {

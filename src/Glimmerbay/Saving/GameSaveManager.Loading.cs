@@ -80,6 +80,7 @@ public sealed partial class GameSaveManager
         {
             // Also a save that breaks halfway through being applied: the next one saved must not replace it.
             if (exception is not JsonException && !DurableFile.IsFileError(exception)) Log.Exception(exception);
+            if (exception is UnusableFileException) Log.Warning(exception.Message);
             return (null, exception.Message);
         }
     }

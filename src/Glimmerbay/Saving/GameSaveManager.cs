@@ -19,6 +19,7 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
     private bool hasStarted;
     private bool isSaving;
     private bool isDeleted;
+    private bool isFailureTold;
     private CheckpointSaveData? cachedCheckpoint;
     private LivesSaveData? cachedLivesData;
 
@@ -39,6 +40,9 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
 
     /// <summary>Shown when no copy of the save could be read.</summary>
     public DamagedSaveUI? DamagedSaveNotice { get; init; }
+
+    /// <summary>Shown at the first save of a launch that cannot be written.</summary>
+    public SaveFailedUI? SaveFailedNotice { get; init; }
 
     private float TimeSinceStart => Clock.Time - startTime;
 
@@ -224,8 +228,17 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
         catch (Exception exception)
         {
             Log.Error($"Could not write {SaveFileName}: {exception.Message}");
+            TellOfFailure(exception);
             onError?.Raise(exception.Message);
             return false;
         }
+    }
+
+    /// <summary>Once a launch: the game goes on saving, and a save that succeeds later needs no word.</summary>
+    private void TellOfFailure(Exception exception)
+    {
+        if (isFailureTold || !DurableFile.IsFileError(exception)) return;
+        isFailureTold = true;
+        SaveFailedNotice?.Show(exception, Path.GetDirectoryName(files.MainPath)!);
     }
 }

@@ -5,25 +5,30 @@ namespace ZQ_Glimmerbay;
 public sealed class SaveFileStore(string mainPath, int maxBackups)
 {
     /// <summary>A full board with a full checkpoint takes about a hundredth of this.</summary>
-    private const long MAX_FILE_SIZE = 8 << 20;
+    private const int MAX_FILE_SIZE = 8 << 20;
 
     private bool isMainDamaged;
 
     public string MainPath => mainPath;
-    public bool HasMain => File.Exists(mainPath);
+
+    /// <summary>Also when something other than a file stands there, which a load then sets aside.</summary>
+    public bool HasMain => IsThere(mainPath);
+
     public bool HasAny => HasMain || ExistingBackups.Any();
 
     /// <summary>Newest first.</summary>
-    public IEnumerable<string> ExistingBackups => Enumerable.Range(1, maxBackups).Select(BackupPath).Where(File.Exists);
+    public IEnumerable<string> ExistingBackups => Enumerable.Range(1, maxBackups).Select(BackupPath).Where(IsThere);
 
-    /// <summary>Reads the main file or a backup. Throws a file error for one that cannot be read.</summary>
-    public static string Read(string path) =>
-        new FileInfo(path).Length <= MAX_FILE_SIZE ? File.ReadAllText(path) : throw new IOException("The file is too large.");
+    /// <summary>Reads the main file or a backup. Throws a file error for one that cannot be read, is no file or is too large.</summary>
+    public static string Read(string path) => RegularFile.ReadText(path, MAX_FILE_SIZE);
 
-    /// <summary>Replaces the main file. A write that fails leaves it and every backup as they were.</summary>
+    /// <summary>
+    /// Replaces the main file. A write that fails leaves it and every backup as they were. Whatever stands in the way of a file
+    /// of ours, such as a directory, is set aside first.
+    /// </summary>
     public void Write(string text)
     {
-        DurableFile.WriteText(mainPath, text, beforeReplacing: CreateBackup);
+        DurableFile.WriteText(mainPath, text, beforeReplacing: CreateBackup, report: Log.Warning);
         isMainDamaged = false;
     }
 
@@ -43,6 +48,8 @@ public sealed class SaveFileStore(string mainPath, int maxBackups)
     {
         foreach (var path in ExistingBackups.Append(mainPath)) File.Delete(path);
     }
+
+    private static bool IsThere(string path) => RegularFile.KindOf(path) != FileKind.None;
 
     private string BackupPath(int number) => $"{mainPath}.backup{number}";
 
@@ -67,7 +74,9 @@ public sealed class SaveFileStore(string mainPath, int maxBackups)
         if (maxBackups < 1 || !HasMain || isMainDamaged) return;
         try
         {
-            DurableFile.WriteBytes(BackupPath(1), File.ReadAllBytes(mainPath), beforeReplacing: ShiftBackups);
+            var main = RegularFile.Read(mainPath, MAX_FILE_SIZE);
+            for (var number = 1; number <= maxBackups; number++) DurableFile.ClearTheWay(BackupPath(number), Log.Warning);
+            DurableFile.WriteBytes(BackupPath(1), main, beforeReplacing: ShiftBackups, report: Log.Warning);
         }
         catch (Exception exception) when (DurableFile.IsFileError(exception))
         {
@@ -80,7 +89,7 @@ public sealed class SaveFileStore(string mainPath, int maxBackups)
     {
         for (var number = maxBackups - 1; number >= 1; number--)
         {
-            if (File.Exists(BackupPath(number))) File.Move(BackupPath(number), BackupPath(number + 1), overwrite: true);
+            if (IsThere(BackupPath(number))) File.Move(BackupPath(number), BackupPath(number + 1), overwrite: true);
         }
     }
 }

@@ -10,6 +10,9 @@ public static class HVQAModePersistenceClient
     private const string MODE_PREF = "hv_qa_mode";
     private const string ADS_PREF = "hv_qa_mode_ads_enabled";
 
+    /// <summary>Four times the longest answer that the API client takes.</summary>
+    private const int MAX_FILE_SIZE = 4 << 20;
+
     private static readonly WrittenAnswer Written = new();
 
     private static ICredentialStore Credentials => App.Services.Get<ICredentialStore>();
@@ -87,8 +90,9 @@ public static class HVQAModePersistenceClient
         return file.Exists ? (file.Length, file.LastWriteTimeUtc) : null;
     }
 
-    private static string Read(string file) =>
-        HVApplication.DataPath(file) is var path && File.Exists(path) ? File.ReadAllText(path) : "[]";
+    private static string Read(string file) => HVApplication.DataPath(file) is var path && RegularFile.KindOf(path) != FileKind.None
+        ? RegularFile.ReadText(path, MAX_FILE_SIZE)
+        : "[]";
 
     /// <summary>For the user's eyes only: variables name their device, and the API knows a device by its token.</summary>
     private static void Write(string file, string json) => WriteAt(HVApplication.DataPath(file), json);

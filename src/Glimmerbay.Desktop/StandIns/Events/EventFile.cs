@@ -17,22 +17,38 @@ public static class EventFile
 
     private static readonly PerLaunch<bool> HasWarned = new();
 
+    /// <summary>Adds one event. Anything but a regular file in the file's place, a link among them, is set aside first.</summary>
     public static void Append(string service, string name, params ReadOnlySpan<(string Key, object? Value)> fields)
     {
         var line = ToLine(service, name, fields);
         var directory = App.Current.Host.DataDirectory;
-        var file = new FileInfo(Path.Combine(directory, FILE_NAME));
+        var path = Path.Combine(directory, FILE_NAME);
         try
         {
-            if (file.Exists && file.Length + line.Length > MAX_BYTES)
-                File.Move(file.FullName, Path.Combine(directory, PREVIOUS_FILE_NAME), overwrite: true);
-            File.AppendAllBytes(file.FullName, line);
+            if (RegularFile.KindOf(path) is not (FileKind.None or FileKind.Regular)) SetAside(path);
+            else if (RegularFile.KindOf(path) == FileKind.Regular && new FileInfo(path).Length + line.Length > MAX_BYTES)
+                ReplacePrevious(path, Path.Combine(directory, PREVIOUS_FILE_NAME));
+            RegularFile.Append(path, line);
         }
         catch (Exception exception) when (DurableFile.IsFileError(exception))
         {
-            if (!HasWarned.Value) Log.Warning($"Could not write {FILE_NAME}: {exception.Message}");
-            HasWarned.Value = true;
+            Warn($"Could not write {FILE_NAME}: {exception.Message}");
         }
+    }
+
+    private static void SetAside(string path) =>
+        Warn($"{FILE_NAME} was not a file, and was set aside as {Path.GetFileName(DurableFile.SetAside(path))}.");
+
+    private static void ReplacePrevious(string path, string previous)
+    {
+        DurableFile.ClearTheWay(previous, Warn);
+        File.Move(path, previous, overwrite: true);
+    }
+
+    private static void Warn(string message)
+    {
+        if (!HasWarned.Value) Log.Warning(message);
+        HasWarned.Value = true;
     }
 
     private static ReadOnlySpan<byte> ToLine(string service, string name, ReadOnlySpan<(string Key, object? Value)> fields)

@@ -9,6 +9,9 @@ public sealed class LocalCredentialStore : ICredentialStore
 {
     public const string FILE_NAME = "Credentials.json";
 
+    /// <summary>A token or two take a few hundred bytes.</summary>
+    private const int MAX_FILE_SIZE = 64 << 10;
+
     private static string FilePath => HVApplication.DataPath(FILE_NAME);
 
     public string? Get(string key) => Read().GetValueOrDefault(key);
@@ -22,17 +25,24 @@ public sealed class LocalCredentialStore : ICredentialStore
 
     private static Dictionary<string, string> Read()
     {
+        if (RegularFile.KindOf(FilePath) == FileKind.None) return [];
         try
         {
-            return File.Exists(FilePath)
-                ? JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(FilePath)) ?? []
-                : [];
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(RegularFile.ReadText(FilePath, MAX_FILE_SIZE)) ?? [];
         }
         catch (JsonException)
         {
             // The parser's own message would quote the secrets.
-            Log.Error($"{FILE_NAME} is damaged and was set aside as {Path.GetFileName(DurableFile.SetAside(FilePath))}.");
-            return [];
+            SetAside("is damaged");
         }
+        catch (UnusableFileException exception)
+        {
+            SetAside(exception.Problem);
+        }
+
+        return [];
     }
+
+    private static void SetAside(string problem) =>
+        Log.Error($"{FILE_NAME} {problem}, and was set aside as {Path.GetFileName(DurableFile.SetAside(FilePath))}.");
 }

@@ -14,6 +14,9 @@ public static class HVLocalSettings
     private const double DEFAULT_TIMEOUT_SECONDS = 10;
     private const double MAX_TIMEOUT_SECONDS = 3600;
 
+    /// <summary>A few addresses and keys take a few hundred bytes.</summary>
+    private const int MAX_FILE_SIZE = 1 << 20;
+
     private static readonly PerLaunch<Dictionary<string, string>> fileValues = new(ReadFile);
     private static readonly PerLaunch<HashSet<string>> refusedAddresses = new(() => []);
 
@@ -75,15 +78,16 @@ public static class HVLocalSettings
 
     private static string VariableOf(string name) => "HAVREL_" + JsonNamingPolicy.SnakeCaseUpper.ConvertName(name);
 
+    /// <summary>Read once a launch, whatever comes of it: a file that can't be used is reported and ignored.</summary>
     private static Dictionary<string, string> ReadFile()
     {
         var values = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         var path = HVApplication.DataPath(FILE_NAME);
-        if (!File.Exists(path)) return values;
+        if (RegularFile.KindOf(path) == FileKind.None) return values;
         try
         {
             var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-            using var document = JsonDocument.Parse(File.ReadAllText(path), options);
+            using var document = JsonDocument.Parse(RegularFile.ReadText(path, MAX_FILE_SIZE), options);
             foreach (var setting in document.RootElement.EnumerateObject())
             {
                 if (TextOf(setting.Value) is { } text) values[setting.Name] = text;
@@ -95,6 +99,10 @@ public static class HVLocalSettings
             // The parser's own message quotes the file, which holds keys.
             var place = exception is JsonException { LineNumber: { } line } ? $" (line {line + 1})" : "";
             Log.Error($"{FILE_NAME} is ignored: it is not a JSON object{place}.");
+        }
+        catch (UnusableFileException exception)
+        {
+            Log.Error($"{FILE_NAME} is ignored: it {exception.Problem}.");
         }
         catch (Exception exception) when (DurableFile.IsFileError(exception))
         {

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Havrel.Tools.Debugging;
 
 /// <summary>Appends log lines, stamped with the game clock, to a file in the data directory.</summary>
@@ -16,11 +18,11 @@ public sealed class FileLogger : Singleton<FileLogger>
         var time = TimeSpan.FromSeconds(Clock.Time);
         var text = $"{time.Minutes:00}:{time.Seconds:00}:{time.Milliseconds:00}\t[{entry.Severity}] {entry.Message}{LINE_END}";
         if (entry.Exception?.StackTrace is { Length: > 0 } trace) text += $"\t\t\t\t\t{trace}{LINE_END}";
-        if (!File.Exists(path)) text = $"Logger installed - {Clock.Time.ToString(CultureInfo.InvariantCulture)}{LINE_END}{text}";
+        if (RegularFile.KindOf(path) == FileKind.None) text = $"Logger installed - {Clock.Time.ToString(CultureInfo.InvariantCulture)}{LINE_END}{text}";
 
         try
         {
-            File.AppendAllText(path, text);
+            RegularFile.Append(path, Encoding.UTF8.GetBytes(text));
         }
         catch (Exception exception) when (DurableFile.IsFileError(exception))
         {

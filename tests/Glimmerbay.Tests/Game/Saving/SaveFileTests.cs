@@ -95,38 +95,58 @@ public class SaveFileTests
     }
 
     [Theory]
-    [InlineData("full")]
-    [InlineData("not writable")]
-    public void When_the_disk_fails_the_game_plays_on_and_every_good_file_stays(string fault)
+    [InlineData("read-only", "the game's folder can't be written to")]
+    [InlineData("gone", "its folder is gone")]
+    public void A_save_that_cannot_be_written_is_told_once_and_tried_until_it_is_and_every_good_file_stays(
+        string fault, string reason)
     {
-        if (fault == "full" && !OperatingSystem.IsLinux()) return;
         using var game = GameDriver.WithBoard("1");
         game.Wait(31);
         game.SetBoard("2").Wait(30);
-        var temporary = game.DataFile(MAIN + DurableFile.TEMPORARY_SUFFIX);
-        var blocker = fault == "full" ? File.CreateSymbolicLink(temporary, "/dev/full") : Directory.CreateDirectory(temporary);
         var errors = 0;
         GameSaveManager.OnSaveError.Subscribe(game.App, _ => errors++);
+        using (var undo = Break(fault, game.Host.DataDirectory))
+        {
+            if (undo is null) return;
+            game.SetBoard("3").Wait(60).App.SetFocused(false);
+            Assert.Equal(2, errors);
+            Assert.Equal(3, game.TakeErrors().Count(line => line.StartsWith($"Could not write {MAIN}")));
+            Assert.Equal(
+                $"Your progress can't be saved, as {reason}. The game keeps trying while you play. The folder:",
+                game.TextOf("SaveFailed/Message"));
+            Assert.Equal(game.Host.DataDirectory, game.TextOf("SaveFailed/Folder"));
 
-        game.SetBoard("3").Wait(60).App.SetFocused(false);
-        Assert.Equal((2, 3), (errors, game.TakeErrors().Count));
-        blocker.Delete();
+            game.Wait(0.5f).Press("SaveFailed/Confirm").Wait(30);
+            Assert.False(game.Shows("SaveFailed"));
+            game.TakeErrors();
+        }
+
         Assert.Equal([2, 1], FirstCoins(game));
-
         game.Wait(30);
         Assert.Equal([3, 2, 1], FirstCoins(game));
+        Assert.False(game.Shows("SaveFailed"));
     }
 
     [Fact]
-    public void A_backup_that_cannot_be_written_costs_neither_the_save_nor_the_older_backups()
+    public void Whatever_is_not_a_file_in_the_way_of_the_save_its_temporary_or_a_backup_is_set_aside_and_the_rotation_goes_on()
     {
         using var game = GameDriver.WithBoard("1");
         game.Wait(31);
         game.SetBoard("2").Wait(30);
-        Directory.CreateDirectory(game.DataFile($"{MAIN}.backup1{DurableFile.TEMPORARY_SUFFIX}"));
+        game.SetBoard("3").Wait(30);
+        File.Delete(game.DataFile($"{MAIN}.backup1"));
+        string[] blocked = [MAIN + DurableFile.TEMPORARY_SUFFIX, $"{MAIN}.backup1", $"{MAIN}.backup1{DurableFile.TEMPORARY_SUFFIX}"];
+        foreach (var name in blocked) Directory.CreateDirectory(game.DataFile(Path.Combine(name, "inside")));
+        SpecialFiles.MakeFifo(game.DataFile($"{MAIN}.backup3"));
 
-        game.SetBoard("3").Wait(90);
-        Assert.Equal([3, 1], FirstCoins(game));
+        game.SetBoard("4").Wait(30);
+        Assert.Equal([4, 3, 1], FirstCoins(game));
+        foreach (var name in blocked) Assert.True(Directory.Exists(game.DataFile($"{name}.damaged/inside")), name);
+        Assert.Empty(game.TakeErrors());
+        Assert.False(game.Shows("SaveFailed"));
+
+        game.SetBoard("5").Wait(30);
+        Assert.Equal([5, 4, 3, 1], FirstCoins(game));
     }
 
     [Fact]
@@ -170,6 +190,14 @@ public class SaveFileTests
         Assert.Equal(300, game.Balance);
     }
 
+    /// <summary>Makes the data folder unusable until the result is disposed; null where this machine can't.</summary>
+    private static IDisposable? Break(string fault, string folder)
+    {
+        if (fault == "read-only") return SpecialFiles.MakeReadOnly(folder);
+        Directory.Move(folder, folder + ".away");
+        return new Restore(() => Directory.Move(folder + ".away", folder));
+    }
+
     private static void Throw() => throw new InvalidOperationException("Listener");
 
     private static string SaveWith(int coin) => $$"""{"containerStacks": [{"coins": [{"level": {{coin}}}]}]}""";
@@ -177,7 +205,13 @@ public class SaveFileTests
     /// <summary>The value of the first coin in the main file and in each backup, newest first.</summary>
     private static int[] FirstCoins(GameDriver game) =>
     [
-        .. Directory.GetFiles(game.Host.DataDirectory, $"{MAIN}*").Order(StringComparer.Ordinal)
+        .. Directory.GetFiles(game.Host.DataDirectory, $"{MAIN}*").Where(path => !path.Contains(".damaged"))
+            .Order(StringComparer.Ordinal)
             .Select(path => SaveJson.Read<GameSaveData>(File.ReadAllText(path))!.containerStacks[0].coins[0].level),
     ];
+
+    private sealed class Restore(Action action) : IDisposable
+    {
+        public void Dispose() => action();
+    }
 }

@@ -122,6 +122,28 @@ public sealed class AnalyticsTests
         File.Delete(path);
         Directory.CreateDirectory(path);
         game.Relaunch().Wait(seconds: 1);
-        Assert.Single(game.LogLines, line => line.StartsWith("Could not write Events.jsonl"));
+        Assert.Single(game.LogLines, line => line.StartsWith("Events.jsonl was not a file, and was set aside as Events.jsonl.damaged"));
+        Assert.True(Directory.Exists(path + ".damaged"));
+        Assert.NotEmpty(game.EventsSent());
+    }
+
+    [Theory]
+    [InlineData("link")]
+    [InlineData("fifo")]
+    public void The_event_file_is_never_written_through_a_link_or_into_a_fifo(string kind)
+    {
+        using var game = GameDriver.Start().WaitForAd();
+        game.Quit();
+        var (path, elsewhere) = (game.DataFile(EventFile.FILE_NAME), game.DataFile("elsewhere.txt"));
+        File.Delete(path);
+        File.WriteAllText(elsewhere, "mine");
+        if (kind == "link") File.CreateSymbolicLink(path, elsewhere);
+        else SpecialFiles.MakeFifo(path);
+
+        game.Launch();
+        game.Wait(seconds: 1);
+        Assert.Equal("mine", File.ReadAllText(elsewhere));
+        Assert.Single(game.LogLines, line => line.StartsWith("Events.jsonl was not a file, and was set aside as Events.jsonl.damaged"));
+        Assert.NotEmpty(game.EventsSent());
     }
 }

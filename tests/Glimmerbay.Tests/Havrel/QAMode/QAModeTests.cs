@@ -298,11 +298,15 @@ public sealed class QAModeTests : IDisposable
     [Fact]
     public void An_answer_that_cannot_be_stored_is_explained_and_opens_nothing()
     {
-        Directory.CreateDirectory(game.DataFile("hv_qa_mode_remoteConfig.json"));
-        OpenConfiguration();
-
-        Assert.StartsWith("The answer could not be saved.", game.TextOf("ErrorText"));
-        Assert.False(game.Shows("ConfigScreen"));
+        game.Launch();
+        using (var undo = SpecialFiles.MakeReadOnly(game.Host.DataDirectory))
+        {
+            if (undo is null) return;
+            Verify(TOKEN);
+            Assert.StartsWith("The answer could not be saved.", game.TextOf("ErrorText"));
+            Assert.False(game.Shows("ConfigScreen"));
+            game.TakeErrors();
+        }
     }
 
     [Fact]

@@ -1,0 +1,172 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Glimmerbay.Engine.Storage;
+
+/// <summary>
+/// Reads and appends to files that anybody may have replaced: only a regular file is used. A FIFO, a device, a socket or a
+/// directory is refused without waiting on it, and a read stops at a cap counted in the bytes that arrive, whatever length
+/// the file reports. The kind is asked of the file once it is open, so nothing can be swapped in between.
+/// </summary>
+/// <remarks>
+/// On Linux the file is opened without blocking and asked for its kind. Elsewhere only a directory is told apart, and the cap
+/// still holds.
+/// </remarks>
+public static class RegularFile
+{
+    /// <summary>The whole file, when it is a regular file of at most <paramref name="maxBytes"/>.</summary>
+    /// <exception cref="FileNotFoundException">There is nothing at the path.</exception>
+    /// <exception cref="UnusableFileException">Something other than a regular file, or one too large.</exception>
+    public static byte[] Read(string path, int maxBytes)
+    {
+        using var handle = OpenForReading(path);
+        var buffer = new byte[(int)Math.Min(maxBytes + 1L, Math.Max(RandomAccess.GetLength(handle), 0) + 1)];
+        var length = 0;
+        while (true)
+        {
+            if (length == buffer.Length)
+            {
+                if (length > maxBytes) throw UnusableFileException.TooLarge(path, maxBytes);
+                Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1L, buffer.Length * 2L));
+            }
+
+            var read = RandomAccess.Read(handle, buffer.AsSpan(length), length);
+            if (read == 0) return buffer[..length];
+            length += read;
+        }
+    }
+
+    /// <summary>The whole file as text, read as <see cref="File.ReadAllText(string)"/> would: UTF-8 unless a byte order mark says otherwise.</summary>
+    /// <inheritdoc cref="Read" path="/exception"/>
+    public static string ReadText(string path, int maxBytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(Read(path, maxBytes)), detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>What is at a path, without following a symbolic link there.</summary>
+    public static FileKind KindOf(string path)
+    {
+        if (OperatingSystem.IsLinux()) return Native.KindOf(path);
+        if (!Path.Exists(path) && new FileInfo(path).LinkTarget is null) return FileKind.None;
+        var attributes = File.GetAttributes(path);
+        if (attributes.HasFlag(FileAttributes.ReparsePoint)) return FileKind.SymbolicLink;
+        return attributes.HasFlag(FileAttributes.Directory) ? FileKind.Directory : FileKind.Regular;
+    }
+
+    /// <summary>
+    /// Adds bytes at the end of a regular file, which is made when there is none. A symbolic link there is not followed.
+    /// </summary>
+    /// <returns>The file's length before the bytes were added.</returns>
+    public static long Append(string path, ReadOnlySpan<byte> bytes)
+    {
+        using var handle = OpenForAppending(path);
+        var length = RandomAccess.GetLength(handle);
+        RandomAccess.Write(handle, bytes, length);
+        return length;
+    }
+
+    private static SafeFileHandle OpenForReading(string path)
+    {
+        if (OperatingSystem.IsLinux()) return Native.Open(path, Native.O_RDONLY);
+        var handle = File.OpenHandle(path);
+        if (File.GetAttributes(path).HasFlag(FileAttributes.Directory))
+        {
+            handle.Dispose();
+            throw UnusableFileException.NotRegular(path, FileKind.Directory);
+        }
+
+        return handle;
+    }
+
+    private static SafeFileHandle OpenForAppending(string path)
+    {
+        if (OperatingSystem.IsLinux()) return Native.Open(path, Native.O_WRONLY | Native.O_CREAT | Native.O_NOFOLLOW);
+        if (KindOf(path) is not (FileKind.None or FileKind.Regular) and var kind) throw UnusableFileException.NotRegular(path, kind);
+        return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite);
+    }
+
+    /// <summary>Linux's own calls: an open that does not wait on a FIFO, and statx, whose layout is the same on every processor.</summary>
+    private static class Native
+    {
+        public const int O_RDONLY = 0;
+        public const int O_WRONLY = 1;
+        public const int O_CREAT = 0x40;
+
+        public static readonly int O_NOFOLLOW = IsArm ? 0x8000 : 0x20000;
+
+        private const int O_NOCTTY = 0x100;
+        private const int O_NONBLOCK = 0x800;
+        private const int O_CLOEXEC = 0x80000;
+        private const int AT_FDCWD = -100;
+        private const int AT_SYMLINK_NOFOLLOW = 0x100;
+        private const int AT_EMPTY_PATH = 0x1000;
+        private const uint STATX_TYPE = 1;
+        private const int STATX_SIZE = 256;
+        private const int STATX_MODE_OFFSET = 28;
+        private const int CREATE_MODE = 0x1B6; // rw-rw-rw-, less the umask, as any other new file.
+        private const int EPERM = 1;
+        private const int ENOENT = 2;
+        private const int ENXIO = 6;
+        private const int EACCES = 13;
+        private const int ENOTDIR = 20;
+        private const int EISDIR = 21;
+        private const int ELOOP = 40;
+
+        private static bool IsArm => RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64;
+
+        public static SafeFileHandle Open(string path, int flags)
+        {
+            var descriptor = open(path, flags | O_NONBLOCK | O_NOCTTY | O_CLOEXEC, CREATE_MODE);
+            if (descriptor < 0) throw ErrorOpening(path, Marshal.GetLastPInvokeError(), flags);
+            var handle = new SafeFileHandle(descriptor, ownsHandle: true);
+            var kind = Stat(descriptor, "", AT_EMPTY_PATH, path);
+            if (kind == FileKind.Regular) return handle;
+            handle.Dispose();
+            throw UnusableFileException.NotRegular(path, kind);
+        }
+
+        public static FileKind KindOf(string path) => Stat(AT_FDCWD, path, AT_SYMLINK_NOFOLLOW, path);
+
+        private static FileKind Stat(int directory, string name, int flags, string path)
+        {
+            var buffer = new byte[STATX_SIZE];
+            if (statx(directory, name, flags, STATX_TYPE, buffer) < 0)
+            {
+                var error = Marshal.GetLastPInvokeError();
+                if (error is ENOENT or ENOTDIR) return FileKind.None;
+                throw new IOException($"{Marshal.GetPInvokeErrorMessage(error)} : '{path}'", error);
+            }
+
+            return (BitConverter.ToUInt16(buffer, STATX_MODE_OFFSET) & 0xF000) switch
+            {
+                0x8000 => FileKind.Regular,
+                0x4000 => FileKind.Directory,
+                0xA000 => FileKind.SymbolicLink,
+                _ => FileKind.Special,
+            };
+        }
+
+        private static Exception ErrorOpening(string path, int error, int flags)
+        {
+            var message = $"{Marshal.GetPInvokeErrorMessage(error)} : '{path}'";
+            return error switch
+            {
+                ENOENT or ENOTDIR => new FileNotFoundException(message, path),
+                ELOOP when (flags & O_NOFOLLOW) != 0 => UnusableFileException.NotRegular(path, FileKind.SymbolicLink),
+                EISDIR => UnusableFileException.NotRegular(path, FileKind.Directory),
+
+                // A FIFO that nobody reads, opened for writing.
+                ENXIO => UnusableFileException.NotRegular(path, FileKind.Special),
+                EACCES or EPERM => new UnauthorizedAccessException(message),
+                _ => new IOException(message, error),
+            };
+        }
+
+        [DllImport("libc", SetLastError = true)]
+        private static extern int open(string path, int flags, int mode);
+
+        [DllImport("libc", SetLastError = true)]
+        private static extern int statx(int directory, string path, int flags, uint mask, [Out] byte[] buffer);
+    }
+}
