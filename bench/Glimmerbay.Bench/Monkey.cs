@@ -129,6 +129,16 @@ internal sealed class Monkey(int seed)
             case < 105 when game.Shows("Revive/WatchAd"):
                 game.Press("Revive/WatchAd");
                 break;
+            case < 110:
+                // Every mix of stock, so that each power-up in turn is the player's last resort.
+                game.Do(() =>
+                {
+                    foreach (var type in Enum.GetValues<PowerUpType>())
+                        PowerUpManager.Instance!.GetPowerUpData(type)!.availability = random.Next(3) == 0 ? 1 : 0;
+                    PowerUpManager.Instance!.UpdateAllUI();
+                    Board.CheckStuckStateAfterMove();
+                });
+                break;
         }
     }
 
@@ -137,6 +147,7 @@ internal sealed class Monkey(int seed)
     {
         WaitForRest();
         BoardInvariants.CheckAtRest();
+        BoardInvariants.CheckNoFalseWayOn();
         if (Board.IsBoardStuck() && !game.Shows("Revive/Restart")) CheckForAWayOn();
         else if (random.Next(2) == 0 && !Array.Exists(Board.Stacks, stack => stack.IsRented)) CheckRelaunch();
     }
