@@ -12,6 +12,7 @@ public sealed class ReviveManager(
     private const float RESTART_DELAY = 0.5f;
 
     private bool isReviveInProgress;
+    private Routine? pendingOffer;
 
     /// <summary>Between a revive's Shuffle and its test. That test decides, so no popup comes in between.</summary>
     private bool isReviveValidating;
@@ -26,9 +27,12 @@ public sealed class ReviveManager(
 
     public bool CanPlayerRestart() => lives.HasLives();
 
+    /// <summary>A popup on its way out is let go first, and the board is then tested again.</summary>
     public void TriggerRevivePopup()
     {
-        if (!isReviveInProgress && !isReviveValidating && !BoardActivity.IsSuspended) revivePopupUI.ShowRevivePopup();
+        if (isReviveInProgress || isReviveValidating || BoardActivity.IsSuspended) return;
+        if (revivePopupUI.IsHiding) OfferAgain();
+        else revivePopupUI.ShowRevivePopup();
     }
 
     public void TestRevivePopup() => TriggerRevivePopup();
@@ -59,12 +63,16 @@ public sealed class ReviveManager(
         else OfferAgain();
     }
 
-    /// <summary>Once the popup has left, so that it can come in again.</summary>
-    private void OfferAgain() => Run(async () =>
+    /// <summary>Once the popup has left, so that it can come in again. One such wait serves every request.</summary>
+    private void OfferAgain()
     {
-        await Wait.Until(() => !revivePopupUI.IsShowing);
-        board.CheckStuckStateAfterMove();
-    });
+        if (pendingOffer?.IsRunning == true) return;
+        pendingOffer = Run(async () =>
+        {
+            await Wait.Until(() => !revivePopupUI.IsShowing);
+            board.CheckStuckStateAfterMove();
+        });
+    }
 
     private void HandleRestartLevel()
     {

@@ -33,6 +33,9 @@ public sealed class RevivePopupUI : Component
     /// <summary>Stays set until the popup has left the screen.</summary>
     public bool IsShowing { get; private set; }
 
+    /// <summary>On its way out: a request to show it now has to wait until it has gone.</summary>
+    public bool IsHiding { get; private set; }
+
     private static bool CanAffordRevive => ReviveManager.CanPlayerAffordRevive();
     private static bool HasAvailableLives => ReviveManager.Instance?.CanPlayerRestart() == true;
 
@@ -119,20 +122,31 @@ public sealed class RevivePopupUI : Component
         AdReviveButton.Interactable = HVMediation.IsRewardedReady;
     }
 
-    private void PlayShowAnimation() => Animate()
-        .Append(CanvasGroup.TweenAlpha(1, FADE_IN_DURATION))
-        .Join(PopupPanel.PopIn(POPUP_SCALE_DURATION))
-        .OnComplete(() => CanvasGroup.Interactable = true);
+    private void PlayShowAnimation()
+    {
+        CanvasGroup.BlocksPointer = true;
+        Animate(isHiding: false)
+            .Append(CanvasGroup.TweenAlpha(1, FADE_IN_DURATION))
+            .Join(PopupPanel.PopIn(POPUP_SCALE_DURATION))
+            .OnComplete(() => CanvasGroup.Interactable = true);
+    }
 
-    private void PlayHideAnimation() => Animate()
-        .Append(PopupPanel.TweenScale(0, POPUP_SCALE_DURATION * HIDE_SHARE).Eased(Ease.InBack))
-        .Join(CanvasGroup.TweenAlpha(0, FADE_IN_DURATION * HIDE_SHARE).Eased(Ease.InQuad))
-        .OnComplete(HideImmediate);
+    /// <summary>A popup on its way out no longer stands in the way: a press goes to the board or the button beneath.</summary>
+    private void PlayHideAnimation()
+    {
+        CanvasGroup.BlocksPointer = false;
+        Animate(isHiding: true)
+            .Append(PopupPanel.TweenScale(0, POPUP_SCALE_DURATION * HIDE_SHARE).Eased(Ease.InBack))
+            .Join(CanvasGroup.TweenAlpha(0, FADE_IN_DURATION * HIDE_SHARE).Eased(Ease.InQuad))
+            .OnComplete(HideImmediate);
+    }
+
 
     /// <summary>Replaces the running animation. The buttons take no press while the popup moves.</summary>
-    private Sequence Animate()
+    private Sequence Animate(bool isHiding)
     {
         animation?.Kill();
+        IsHiding = isHiding;
         CanvasGroup.Interactable = false;
         return animation = new Sequence(this);
     }
@@ -140,6 +154,6 @@ public sealed class RevivePopupUI : Component
     private void HideImmediate()
     {
         CanvasGroup.Alpha = 0;
-        IsShowing = Node.Active = false;
+        IsShowing = IsHiding = Node.Active = false;
     }
 }

@@ -107,6 +107,17 @@ public class ReviveTests
         Assert.True(game.Shows("Revive/Restart"));
     }
 
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.15f)]
+    public void Deal_pressed_while_the_popup_is_leaving_brings_it_back_once_it_has_gone(float afterClose)
+    {
+        using var game = GameDriver.Start(game => game.WithPrefs(("GlobalRentUsage", 2))).WithBalance(10).GetStuck();
+        game.SetBoard("1*9 2", "1*9 3", "1*9 4", "1*9 5", "1*9 6").Press("Revive/Close").Wait(afterClose).Press("Hud/Deal");
+        game.Wait(1);
+        Assert.Equal((true, 1f), (game.Shows("Revive/Restart"), Scene.Find<RevivePopupUI>()!.CanvasGroup.Alpha));
+    }
+
     [Fact]
     public void A_load_and_a_restart_report_their_progression()
     {
@@ -141,7 +152,7 @@ public class ReviveTests
         Assert.Equal((true, 249), (game.Shows("Revive"), game.Balance));
 
         game.Press("Revive/Close").TapContainer(0).Wait(1);
-        Assert.Equal((false, ""), (game.Shows("Revive"), game.Selection));
+        Assert.Equal((false, "2"), (game.Shows("Revive"), game.Selection));
         game.Relaunch(closedFor: TimeSpan.FromMinutes(29.5)).Press("Deal").Wait(2);
         Assert.Equal("0", game.TextOf("PopupLives/Lives"));
 
