@@ -17,6 +17,9 @@ public sealed class ReviveManager(
     /// <summary>Between a revive's Shuffle and its test. That test decides, so no popup comes in between.</summary>
     private bool isReviveValidating;
 
+    /// <summary>An ad's reward was earned, and the Shuffle it pays for is still to be given.</summary>
+    private bool isShuffleOwed;
+
     /// <summary>A checkpoint that came back without a move. A deal may yet free it, so it gets one try, but no second.</summary>
     private CheckpointSaveData? stuckCheckpoint;
 
@@ -30,7 +33,7 @@ public sealed class ReviveManager(
     /// <summary>A popup on its way out is let go first, and the board is then tested again.</summary>
     public void TriggerRevivePopup()
     {
-        if (isReviveInProgress || isReviveValidating || BoardActivity.IsSuspended) return;
+        if (isReviveInProgress || isReviveValidating || isShuffleOwed || BoardActivity.IsSuspended) return;
         if (revivePopupUI.IsHiding) OfferAgain();
         else revivePopupUI.ShowRevivePopup();
     }
@@ -51,16 +54,57 @@ public sealed class ReviveManager(
         RunSequence(pay: () => EconomyManager.Instance!.SpendScore(CalculateReviveCost()), ExecuteRevive);
     }
 
-    /// <summary>An ad that cannot be shown, fails, or is closed before its reward gives the popup back.</summary>
+    /// <summary>What a revive that was paid for still owes, for the save; null when it owes nothing.</summary>
+    public ReviveSaveData? GetReviveSaveData() => isShuffleOwed || isReviveValidating
+        ? new ReviveSaveData { isShuffleOwed = isShuffleOwed, isCheckPending = isReviveValidating }
+        : null;
+
+    /// <summary>A revive that a relaunch cut short is given in full once play goes on: its Shuffle, or its test.</summary>
+    public void ApplyLoadedState(ReviveSaveData? saved)
+    {
+        (isShuffleOwed, isReviveValidating) = (saved?.isShuffleOwed == true, saved is { isCheckPending: true, isShuffleOwed: false });
+        if (!isShuffleOwed && !isReviveValidating) return;
+        Run(async () =>
+        {
+            await Wait.Until(() => !BoardActivity.IsSuspended);
+            if (isShuffleOwed) GiveOwedRevive();
+            else if (isReviveValidating) await ValidateReviveSuccess();
+        });
+    }
+
+    /// <summary>An ad that cannot be shown, does not come on screen, fails, or is closed before its reward gives the popup back.</summary>
     private void HandleReviveWithAd()
     {
-        if (!isReviveInProgress && !HavrelSdkMapper.PlayRewardedAd(OnBuyReviveAction, AD_PLACEMENT)) OfferAgain();
+        if (isReviveInProgress || isShuffleOwed) return;
+        var followUp = new RewardedAdFollowUp(this, OnRewardEarned: OnReviveEarned, OnNoAdShown: OfferAgain);
+        if (!HavrelSdkMapper.PlayRewardedAd(OnBuyReviveAction, AD_PLACEMENT, followUp)) OfferAgain();
+    }
+
+    /// <summary>The reward is earned before the ad closes. It is kept at once, and given as soon as the ad is gone.</summary>
+    private void OnReviveEarned()
+    {
+        isShuffleOwed = true;
+        GameSaveManager.Instance?.KeepGift(state => (state.reviveData ??= new()).isShuffleOwed = true);
+        Run(async () =>
+        {
+            await Wait.Until(() => !HavrelSdkMapper.IsRewardedAdShowing);
+            GiveOwedRevive();
+        });
     }
 
     private void OnBuyReviveAction(bool success)
     {
-        if (success) RunSequence(pay: null, ExecuteRevive);
+        if (success) GiveOwedRevive();
         else OfferAgain();
+    }
+
+    private void GiveOwedRevive() => RunSequence(pay: TakeOwedShuffle, ExecuteRevive);
+
+    private bool TakeOwedShuffle()
+    {
+        if (!isShuffleOwed) return false;
+        isShuffleOwed = false;
+        return true;
     }
 
     /// <summary>Once the popup has left, so that it can come in again. One such wait serves every request.</summary>
@@ -96,6 +140,9 @@ public sealed class ReviveManager(
         {
             isReviveInProgress = false;
         }
+
+        // An ad's reward that was earned while this ran is still owed.
+        if (isShuffleOwed) GiveOwedRevive();
     });
 
     private async Task ExecuteRevive()

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Havrel.Mediation;
 
 namespace ZQ_Glimmerbay;
 
@@ -90,7 +89,7 @@ public sealed class RevivePopupUI : Component
     /// <summary>Without an ad to show, the popup stays: closing it would leave the stuck board with no way on.</summary>
     private void OnAdReviveButtonPressed()
     {
-        if (!HVMediation.IsRewardedReady) return;
+        if (!HavrelSdkMapper.CanShowRewardedAd) return;
         HideRevivePopup();
         OnReviveWithAd.Raise(AdReviveButton);
     }
@@ -119,7 +118,7 @@ public sealed class RevivePopupUI : Component
     {
         PlayOnButton.Interactable = CanAffordRevive;
         RestartButton.Interactable = HasAvailableLives;
-        AdReviveButton.Interactable = HVMediation.IsRewardedReady;
+        AdReviveButton.Interactable = HavrelSdkMapper.CanShowRewardedAd;
     }
 
     private void PlayShowAnimation()

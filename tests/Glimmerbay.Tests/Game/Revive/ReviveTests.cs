@@ -1,4 +1,6 @@
 using Glimmerbay.Tests.Game.Saving;
+using Havrel.Core;
+using Havrel.Mediation;
 
 namespace Glimmerbay.Tests.Game.Revive;
 
@@ -94,6 +96,42 @@ public class ReviveTests
         game.Press("Revive/WatchAd").Wait(1);
         if (ad == "closed early") game.CloseAd().Wait(1);
         Assert.Equal((true, false), (game.Shows("Revive/Restart"), game.IsAdShown));
+    }
+
+    [Theory]
+    [InlineData("killed")]
+    [InlineData("quit")]
+    public void A_revive_whose_Shuffle_did_not_help_restarts_for_free_even_when_the_game_ends_before_its_test(string ending)
+    {
+        using var game = GameDriver.Start(game => game.WithPrefs(("GlobalRentUsage", 2))).SetBoard("7 7").AtLevel(3);
+        game.WithBalance(260).Do(LivesManager.Instance!.DebugConsumeLife);
+        PowerUpManager.Instance!.GetPowerUpData(PowerUpType.Shuffle)!.availability = 0;
+        var open = game.Stacks.Count(stack => stack.IsUsable);
+        game.SetBoard([.. Enumerable.Repeat("1 2 3 4 5 6 7 8 9 10", open)]).Do(BoardManager.Instance!.CheckStuckStateAfterMove);
+        game.Wait(0.5f).Press("PlayOn").Wait(1.5f);
+        Assert.Equal(10, game.Balance);
+
+        _ = ending == "killed" ? game.Kill() : game.Quit();
+        game.Launch().Wait(5);
+        Assert.Equal(("7 7", 4, false), (game.Board[0], Lives, game.Shows("Revive")));
+    }
+
+    [Fact]
+    public void With_ads_switched_off_the_ad_button_is_off_and_a_press_that_shows_no_ad_brings_the_popup_back()
+    {
+        using var game = GameDriver.Start().WithBalance(10).WaitForAd().GetStuck();
+        game.Do(() => HVCore.Instance.RemoveAds()).Wait(1.1f);
+        Assert.False(game.Require("Revive/WatchAd").Require<Button>().Interactable);
+        game.Press("Revive/WatchAd").Wait(0.5f);
+        Assert.True(game.Shows("Revive/Restart"));
+
+        // Whatever keeps an ad from the screen, the player is not left without the popup.
+        game.Do(HVCore.Instance.RestoreAds);
+        game.WaitForAd().Do(HVMediation.Callbacks.ShowRewarded.Clear);
+        game.Press("Revive/WatchAd").Wait(1);
+        Assert.Equal((false, false), (game.Shows("Revive/Restart"), game.IsAdShown));
+        game.Wait(1);
+        Assert.True(game.Shows("Revive/Restart"));
     }
 
     [Fact]
