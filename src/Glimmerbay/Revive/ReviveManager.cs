@@ -160,19 +160,22 @@ public sealed class ReviveManager(
 
     private static bool AttemptBoardRevive() => PowerUpManager.Instance?.UseFreeShuffle() == true;
 
+    /// <summary>
+    /// The restart takes hold while the test is still pending, so that a quit before the restart is over comes back to a board
+    /// that is tested again.
+    /// </summary>
     private async Task ValidateReviveSuccess()
     {
         try
         {
             await Wait.Seconds(VALIDATION_DELAY);
             await Wait.Until(() => BoardActivity.IsSettled);
+            if (board.IsBoardStuck()) RunSequence(pay: null, ExecuteRestart);
         }
         finally
         {
             isReviveValidating = false;
         }
-
-        if (board.IsBoardStuck()) RunSequence(pay: null, ExecuteRestart);
     }
 
     private async Task ExecuteRestart()

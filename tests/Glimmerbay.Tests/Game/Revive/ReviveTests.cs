@@ -99,17 +99,19 @@ public class ReviveTests
     }
 
     [Theory]
-    [InlineData("killed")]
-    [InlineData("quit")]
-    public void A_revive_whose_Shuffle_did_not_help_restarts_for_free_even_when_the_game_ends_before_its_test(string ending)
+    [InlineData("killed", 1.5f)]
+    [InlineData("quit", 1.5f)]
+    [InlineData("quit", 3.2f)]
+    public void A_revive_whose_Shuffle_did_not_help_restarts_for_free_even_when_the_game_ends_before_its_test(
+        string ending, float secondsAfterPlayOn)
     {
         using var game = GameDriver.Start(game => game.WithPrefs(("GlobalRentUsage", 2))).SetBoard("7 7").AtLevel(3);
         game.WithBalance(260).Do(LivesManager.Instance!.DebugConsumeLife);
         PowerUpManager.Instance!.GetPowerUpData(PowerUpType.Shuffle)!.availability = 0;
         var open = game.Stacks.Count(stack => stack.IsUsable);
         game.SetBoard([.. Enumerable.Repeat("1 2 3 4 5 6 7 8 9 10", open)]).Do(BoardManager.Instance!.CheckStuckStateAfterMove);
-        game.Wait(0.5f).Press("PlayOn").Wait(1.5f);
-        Assert.Equal(10, game.Balance);
+        game.Wait(0.5f).Press("PlayOn").Wait(secondsAfterPlayOn);
+        Assert.Equal((10, 10), (game.Balance, game.Board[0].Split(' ').Length));
 
         _ = ending == "killed" ? game.Kill() : game.Quit();
         game.Launch().Wait(5);
