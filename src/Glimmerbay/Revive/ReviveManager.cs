@@ -41,19 +41,6 @@ public sealed class ReviveManager(
     public void TestRevivePopup() => TriggerRevivePopup();
     public void ForceBoardStuck() => TriggerRevivePopup();
 
-    protected override void OnFirstFrame()
-    {
-        RevivePopupUI.OnReviveWithCoins.Subscribe(this, HandleReviveWithCoins);
-        RevivePopupUI.OnReviveWithAd.Subscribe(this, _ => HandleReviveWithAd());
-        RevivePopupUI.OnRestartLevel.Subscribe(this, HandleRestartLevel);
-    }
-
-    private void HandleReviveWithCoins()
-    {
-        if (!CanPlayerAffordRevive()) return;
-        RunSequence(pay: () => EconomyManager.Instance!.SpendScore(CalculateReviveCost()), ExecuteRevive);
-    }
-
     /// <summary>What a revive that was paid for still owes, for the save; null when it owes nothing.</summary>
     public ReviveSaveData? GetReviveSaveData() => isShuffleOwed || isReviveValidating
         ? new ReviveSaveData { isShuffleOwed = isShuffleOwed, isCheckPending = isReviveValidating }
@@ -70,6 +57,19 @@ public sealed class ReviveManager(
             if (isShuffleOwed) GiveOwedRevive();
             else if (isReviveValidating) await ValidateReviveSuccess();
         });
+    }
+
+    protected override void OnFirstFrame()
+    {
+        RevivePopupUI.OnReviveWithCoins.Subscribe(this, HandleReviveWithCoins);
+        RevivePopupUI.OnReviveWithAd.Subscribe(this, _ => HandleReviveWithAd());
+        RevivePopupUI.OnRestartLevel.Subscribe(this, HandleRestartLevel);
+    }
+
+    private void HandleReviveWithCoins()
+    {
+        if (!CanPlayerAffordRevive()) return;
+        RunSequence(pay: () => EconomyManager.Instance!.SpendScore(CalculateReviveCost()), ExecuteRevive);
     }
 
     /// <summary>An ad that cannot be shown, does not come on screen, fails, or is closed before its reward gives the popup back.</summary>

@@ -114,8 +114,13 @@ public class ReviveTests
         Assert.Equal((10, 10), (game.Balance, game.Board[0].Split(' ').Length));
 
         _ = ending == "killed" ? game.Kill() : game.Quit();
+        Assert.True(game.SavedJson["reviveData"]!["isCheckPending"]!.GetValue<bool>());
         game.Launch().Wait(5);
         Assert.Equal(("7 7", 4, false), (game.Board[0], Lives, game.Shows("Revive")));
+
+        // Once given in full, the revive leaves no trace in the file.
+        game.Quit();
+        Assert.Null(game.SavedJson["reviveData"]);
     }
 
     [Fact]
