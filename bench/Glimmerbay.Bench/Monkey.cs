@@ -1,3 +1,6 @@
+using Havrel.Core;
+using Havrel.Mediation;
+
 namespace Glimmerbay.Bench;
 
 /// <summary>
@@ -22,6 +25,9 @@ internal sealed class Monkey(int seed)
     /// <summary>Whether the revive popup was closed by its button since it was last on screen.</summary>
     private bool isPopupDismissed;
     private bool wasOffered;
+
+    /// <summary>The placement whose reward was earned in this frame.</summary>
+    private string? earned;
 
     /// <summary>The random taps so far. The bot's, which keep the game moving, do not count.</summary>
     public int Taps { get; private set; }
@@ -71,10 +77,32 @@ internal sealed class Monkey(int seed)
         {
             ledger = new CoinLedger(game.App);
             RevivePopupUI.OnCloseRevivePopup.Subscribe(ReviveManager.Instance!, () => isPopupDismissed = true);
+            HVMediation.Callbacks.OnRewardedAdRewardReceived.Subscribe(ReviveManager.Instance!, ad => earned = ad.Placement);
         }
 
         ledger.Check();
         BoardInvariants.Check();
+        CheckRewardKept();
+    }
+
+    /// <summary>A reward is in the save from the frame it was earned in, so that a kill before the ad closes loses nothing.</summary>
+    private void CheckRewardKept()
+    {
+        if (earned is not { } placement) return;
+        earned = null;
+
+        // An unsettled board keeps the state from before, with the reward added to it; an empty one is not saved at all.
+        if (!BoardActivity.IsSettled || Board.AllCoins.Count == 0 || !File.Exists(game.DataFile(GameDriver.SAVE_FILE))) return;
+        var saved = game.SavedJson;
+        var isKept = placement switch
+        {
+            "revive" => saved["reviveData"]?["isShuffleOwed"]?.GetValue<bool>() == true,
+            "daily_reward" => saved["economyData"]!["currentScore"]!.GetValue<int>() == game.Balance,
+            _ => saved["powerUpData"]!["powerUps"]!.AsArray().Any(item => item!["powerUpType"]!.GetValue<string>() == placement
+                && item["availability"]!.GetValue<int>()
+                == PowerUpManager.Instance!.GetPowerUpData(Enum.Parse<PowerUpType>(placement))!.availability),
+        };
+        Require(isKept, $"the reward of an ad for {placement} was earned, but the save does not have it");
     }
 
     private void Tap()
@@ -133,7 +161,26 @@ internal sealed class Monkey(int seed)
             case < 105 when game.Shows("Revive/WatchAd"):
                 game.Press("Revive/WatchAd");
                 break;
-            case < 108:
+            case < 108 when game.IsAdShown && game.Shows("Reward earned!"):
+                // Killed over an ad whose reward was earned.
+                game.Kill().Launch();
+                break;
+            case < 113:
+                // The QA menu's ads switch.
+                if (random.Next(2) == 0) HVCore.Instance.RemoveAds();
+                else HVCore.Instance.RestoreAds();
+                break;
+            case < 118:
+                // Every mix of stock, so that each power-up in turn is the player's last resort.
+                game.Do(() =>
+                {
+                    foreach (var type in Enum.GetValues<PowerUpType>())
+                        PowerUpManager.Instance!.GetPowerUpData(type)!.availability = random.Next(3) == 0 ? 1 : 0;
+                    PowerUpManager.Instance!.UpdateAllUI();
+                    Board.CheckStuckStateAfterMove();
+                });
+                break;
+            case < 121:
                 game.AdNetwork.ReportedRevenue = ReportedRevenues[random.Next(ReportedRevenues.Length)];
                 break;
         }
@@ -144,6 +191,7 @@ internal sealed class Monkey(int seed)
     {
         WaitForRest();
         BoardInvariants.CheckAtRest();
+        BoardInvariants.CheckNoFalseWayOn();
         RevenueInvariants.Check();
         if (Board.IsBoardStuck() && !game.Shows("Revive/Restart")) CheckForAWayOn();
         else if (random.Next(2) == 0 && !Array.Exists(Board.Stacks, stack => stack.IsRented)) CheckRelaunch();

@@ -68,6 +68,29 @@ public static class BoardInvariants
         Require(isOffered || isAdShown || AreaManager.Instance?.IsTransitioning == true, board, "is stuck with no way on");
     }
 
+    /// <summary>
+    /// A board with coins that is not called stuck leaves the player something that changes it: a merge, a move, a rent, or a
+    /// power-up in stock that can act on it. Free Move needs room for another container's coins, the Hammer a coin to strike.
+    /// </summary>
+    public static void CheckNoFalseWayOn()
+    {
+        var board = BoardManager.Instance!;
+        if (board.AllCoins.Count == 0 || board.IsBoardStuck() || board.CanAnyMerge || board.IsAnyMerging) return;
+        var open = Array.FindAll(board.Stacks, stack => stack.IsUsable);
+        bool HasRoom(ContainerStack stack) => stack.Count < stack.Capacity;
+        bool Takes(ContainerStack target, Coin coin) => HasRoom(target)
+            && (target.Peek() is not { } top || top.IsWild || coin.IsWild || top.Level == coin.Level);
+        var canMove = open.Any(source => source.Peek() is { } top && open.Any(target => target != source && Takes(target, top)));
+        bool IsInStock(PowerUpType type) => PowerUpManager.Instance!.GetPowerUpData(type) is { isUnlocked: true, availability: > 0 };
+        var canFreeMove = IsInStock(PowerUpType.FreeMove)
+            && open.Any(target => HasRoom(target) && open.Any(source => source != target && source.Count > 0));
+        var canStrike = IsInStock(PowerUpType.Hammer) && open.Any(stack => stack.Count > 0);
+        var canRent = open.All(stack => !HasRoom(stack))
+            && board.Stacks.Any(stack => stack.ContainerRentalSystem is { } rental && rental.CanStartRent() && rental.CanAffordRent());
+        Require(canMove || canRent || canFreeMove || canStrike || IsInStock(PowerUpType.Shuffle), board,
+            "is not called stuck, yet nothing the player has can change it");
+    }
+
     private static void CheckAtRest(Coin coin, Vector3 slot)
     {
         if (coin.SelectableCoin.IsSelected) slot.Y = SelectableCoin.LIFT_HEIGHT;

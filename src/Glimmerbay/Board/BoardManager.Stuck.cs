@@ -13,7 +13,7 @@ public sealed partial class BoardManager
         if (CanAnyMerge || IsAnyMerging) return false;
         var usable = Array.FindAll(stacks, stack => stack.IsUsable);
         if (usable.All(stack => stack.IsEmpty)) return true;
-        return !HasMove(usable) && PowerUpManager.Instance?.HasUsablePowerUp != true && !HasRentalWayOut(usable);
+        return !HasMove(usable) && !HasPowerUpWayOut(usable) && !HasRentalWayOut(usable);
     }
 
     /// <summary>Offers a revive if the board is stuck.</summary>
@@ -24,6 +24,21 @@ public sealed partial class BoardManager
 
     private static bool HasMove(ContainerStack[] usable) =>
         usable.Any(source => source.Peek() is { } top && usable.Any(target => target != source && target.AcceptsMove(top.Level)));
+
+    /// <summary>A power-up in stock counts only where using it would change this board.</summary>
+    private static bool HasPowerUpWayOut(ContainerStack[] usable) =>
+        PowerUpManager.Instance is { } powerUps
+        && Enum.GetValues<PowerUpType>().Any(type => powerUps.IsUsable(type) && CanPowerUpAct(type, usable));
+
+    private static bool CanPowerUpAct(PowerUpType type, ContainerStack[] usable) => type switch
+    {
+        PowerUpType.Shuffle => true,
+        PowerUpType.Hammer => usable.Any(stack => !stack.IsEmpty),
+
+        // Free Move ignores values, but it still needs room somewhere for the coins of another container.
+        PowerUpType.FreeMove => usable.Any(target => !target.IsFull && usable.Any(source => source != target && !source.IsEmpty)),
+        _ => false,
+    };
 
     /// <summary>Renting counts only once every usable container is full.</summary>
     private bool HasRentalWayOut(ContainerStack[] usable) =>

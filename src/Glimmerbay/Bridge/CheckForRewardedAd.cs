@@ -1,8 +1,6 @@
-using Havrel.Mediation;
-
 namespace ZQ_Glimmerbay;
 
-/// <summary>Keeps a button usable only while a rewarded ad is ready. It looks as it appears, and then once a second.</summary>
+/// <summary>Keeps a button usable only while a rewarded ad can be shown. It looks as it appears, and then once a second.</summary>
 public sealed class CheckForRewardedAd(Button rewardedAdButton) : Component
 {
     private const float CHECK_INTERVAL = 1;
@@ -20,6 +18,6 @@ public sealed class CheckForRewardedAd(Button rewardedAdButton) : Component
     private void Check()
     {
         timer = CHECK_INTERVAL;
-        rewardedAdButton.Interactable = HVMediation.IsRewardedReady;
+        rewardedAdButton.Interactable = HavrelSdkMapper.CanShowRewardedAd;
     }
 }

@@ -1,5 +1,6 @@
 using Havrel.Analytics;
 using Havrel.Analytics.GameAnalytics;
+using Havrel.Core;
 using Havrel.Mediation;
 
 namespace ZQ_Glimmerbay;
@@ -13,15 +14,25 @@ public static class HavrelSdkMapper
     /// <summary>The item id of a resource event: the player's level, as in "Level7".</summary>
     public static string CurrentLevelId => $"Level{LevelManager.Instance?.GetLevelNumber()}";
 
-    /// <summary>Shows a rewarded ad. While none is ready nothing happens, and the callback is never called.</summary>
+    /// <summary>
+    /// Whether a rewarded ad can be shown now: one is loaded, ads are not removed, and none is on screen already. A request
+    /// made otherwise would get no answer.
+    /// </summary>
+    public static bool CanShowRewardedAd =>
+        HVMediation.IsRewardedReady && !HavrelSDK.IsNoAd(HVAdType.Rewarded) && !IsRewardedAdShowing;
+
+    public static bool IsRewardedAdShowing => HVMediationManager.Instance.IsAdShowing(HVAdType.Rewarded);
+
+    /// <summary>Shows a rewarded ad. While none can be shown nothing happens, and the callback is never called.</summary>
     /// <param name="onBuyAction">Hears once whether the reward was earned, when the ad is over or failed to show.</param>
     /// <param name="rewardedAdKey">The placement: what the ad is watched for.</param>
-    /// <returns>Whether an ad was ready, and so whether the callback will be called.</returns>
-    public static bool PlayRewardedAd(Action<bool> onBuyAction, string rewardedAdKey)
+    /// <param name="followUp">Hears of the reward as soon as it is earned, and of an ad that never came on screen.</param>
+    /// <returns>Whether an ad could be shown, and so whether the callback may be called.</returns>
+    public static bool PlayRewardedAd(Action<bool> onBuyAction, string rewardedAdKey, RewardedAdFollowUp? followUp = null)
     {
-        if (!HVMediation.IsRewardedReady) return false;
+        if (!CanShowRewardedAd) return false;
         HVAnalytics.NewAdEvent(AdAction.Show, AdType.RewardedVideo, AD_SDK_NAME, rewardedAdKey);
-        HVMediation.ShowRewarded(onBuyAction, rewardedAdKey);
+        RewardedAdRequest.Show(rewardedAdKey, onBuyAction, followUp);
         NewGameAnalyticsResourceEvent(GAResourceFlowType.Source, rewardedAdKey, 1, AD_ITEM_TYPE, CurrentLevelId);
         return true;
     }

@@ -100,11 +100,12 @@ public sealed class DailyRewardManager(IReadOnlyList<DailyRewardData> rewardData
     {
         if (allRewards.ElementAtOrDefault(index) is not { } slot) return;
 
+        // Paid as soon as the reward is earned, so that closing the game over the ad loses nothing. A slot pays once.
         HavrelSdkMapper.PlayRewardedAd(isRewarded =>
         {
             if (isRewarded) slot.GrantAdReward();
             else Log.Info("Rewarded ad failed or was cancelled");
-        }, AD_PLACEMENT);
+        }, AD_PLACEMENT, new RewardedAdFollowUp(this, OnRewardEarned: slot.GrantAdReward));
     }
 
     private void HandleRewardClaimed(int index)

@@ -22,8 +22,8 @@ public sealed partial class PowerUpManager(PowerUpData[] powerUps, PowerUpButton
 
     public bool HasActivePowerUp => ActivePowerUp is not null;
 
-    /// <summary>Whether the player has any power-up to fall back on.</summary>
-    public bool HasUsablePowerUp => Array.Exists(powerUps, IsUsable);
+    /// <summary>Whether the player may use this power-up: it is unlocked and in stock.</summary>
+    public bool IsUsable(PowerUpType type) => GetPowerUpData(type) is { } data && IsUsable(data);
 
     private static int? PlayerLevel => LevelManager.Instance?.GetLevelNumber();
 

@@ -50,16 +50,32 @@ public sealed class PowerupPurchasePanelUI : Component
         AudioManager.Instance?.PlaySound(SoundNames.ITEM_PURCHASE);
     }
 
+    /// <summary>The power-ups are given, and saved, as soon as the ad's reward is earned; the panel goes once the ad has.</summary>
     public void OnRewardedAdButtonClick()
     {
         if (currentPowerupData is not { } offer) return;
-        var type = currentPowerUpType;
-        HavrelSdkMapper.PlayRewardedAd(OnAdClosed, type.ToString());
+        var (type, isGranted) = (currentPowerUpType, false);
+        HavrelSdkMapper.PlayRewardedAd(OnAdClosed, type.ToString(), new RewardedAdFollowUp(this, OnRewardEarned: GrantOnce));
+
+        void GrantOnce()
+        {
+            if (isGranted) return;
+            isGranted = true;
+            Grant(offer, type);
+            GameSaveManager.Instance?.KeepGift(state =>
+                state.powerUpData.powerUps.Find(item => item.powerUpType == type.ToString())?.availability += offer.totalAmount);
+        }
 
         void OnAdClosed(bool isRewarded)
         {
-            if (isRewarded) GrantAndHide(offer, type);
-            else Log.Info("ad not ready!");
+            if (!isRewarded)
+            {
+                Log.Info("ad not ready!");
+                return;
+            }
+
+            GrantOnce();
+            Hide();
         }
     }
 
@@ -82,14 +98,16 @@ public sealed class PowerupPurchasePanelUI : Component
 
     private void GrantAndHide(PowerupDataSO offer, PowerUpType type)
     {
-        if (PowerUpManager.Instance is { } manager && manager.GetPowerUpData(type) is { } powerUp)
-        {
-            powerUp.availability += offer.totalAmount;
-            manager.UpdateAllUI();
-            Log.Info($"Granted {offer.totalAmount} {offer.powerupName} powerups");
-        }
-
+        Grant(offer, type);
         Hide();
+    }
+
+    private static void Grant(PowerupDataSO offer, PowerUpType type)
+    {
+        if (PowerUpManager.Instance is not { } manager || manager.GetPowerUpData(type) is not { } powerUp) return;
+        powerUp.availability += offer.totalAmount;
+        manager.UpdateAllUI();
+        Log.Info($"Granted {offer.totalAmount} {offer.powerupName} powerups");
     }
 
     private void FadeDim(float alpha)

@@ -12,9 +12,13 @@ public sealed class ReviveManager(
     private const float RESTART_DELAY = 0.5f;
 
     private bool isReviveInProgress;
+    private Routine? pendingOffer;
 
     /// <summary>Between a revive's Shuffle and its test. That test decides, so no popup comes in between.</summary>
     private bool isReviveValidating;
+
+    /// <summary>An ad's reward was earned, and the Shuffle it pays for is still to be given.</summary>
+    private bool isShuffleOwed;
 
     /// <summary>A checkpoint that came back without a move. A deal may yet free it, so it gets one try, but no second.</summary>
     private CheckpointSaveData? stuckCheckpoint;
@@ -26,13 +30,34 @@ public sealed class ReviveManager(
 
     public bool CanPlayerRestart() => lives.HasLives();
 
+    /// <summary>A popup on its way out is let go first, and the board is then tested again.</summary>
     public void TriggerRevivePopup()
     {
-        if (!isReviveInProgress && !isReviveValidating && !BoardActivity.IsSuspended) revivePopupUI.ShowRevivePopup();
+        if (isReviveInProgress || isReviveValidating || isShuffleOwed || BoardActivity.IsSuspended) return;
+        if (revivePopupUI.IsHiding) OfferAgain();
+        else revivePopupUI.ShowRevivePopup();
     }
 
     public void TestRevivePopup() => TriggerRevivePopup();
     public void ForceBoardStuck() => TriggerRevivePopup();
+
+    /// <summary>What a revive that was paid for still owes, for the save; null when it owes nothing.</summary>
+    public ReviveSaveData? GetReviveSaveData() => isShuffleOwed || isReviveValidating
+        ? new ReviveSaveData { isShuffleOwed = isShuffleOwed, isCheckPending = isReviveValidating }
+        : null;
+
+    /// <summary>A revive that a relaunch cut short is given in full once play goes on: its Shuffle, or its test.</summary>
+    public void ApplyLoadedState(ReviveSaveData? saved)
+    {
+        (isShuffleOwed, isReviveValidating) = (saved?.isShuffleOwed == true, saved is { isCheckPending: true, isShuffleOwed: false });
+        if (!isShuffleOwed && !isReviveValidating) return;
+        Run(async () =>
+        {
+            await Wait.Until(() => !BoardActivity.IsSuspended);
+            if (isShuffleOwed) GiveOwedRevive();
+            else if (isReviveValidating) await ValidateReviveSuccess();
+        });
+    }
 
     protected override void OnFirstFrame()
     {
@@ -47,24 +72,51 @@ public sealed class ReviveManager(
         RunSequence(pay: () => EconomyManager.Instance!.SpendScore(CalculateReviveCost()), ExecuteRevive);
     }
 
-    /// <summary>An ad that cannot be shown, fails, or is closed before its reward gives the popup back.</summary>
+    /// <summary>An ad that cannot be shown, does not come on screen, fails, or is closed before its reward gives the popup back.</summary>
     private void HandleReviveWithAd()
     {
-        if (!isReviveInProgress && !HavrelSdkMapper.PlayRewardedAd(OnBuyReviveAction, AD_PLACEMENT)) OfferAgain();
+        if (isReviveInProgress || isShuffleOwed) return;
+        var followUp = new RewardedAdFollowUp(this, OnRewardEarned: OnReviveEarned, OnNoAdShown: OfferAgain);
+        if (!HavrelSdkMapper.PlayRewardedAd(OnBuyReviveAction, AD_PLACEMENT, followUp)) OfferAgain();
+    }
+
+    /// <summary>The reward is earned before the ad closes. It is kept at once, and given as soon as the ad is gone.</summary>
+    private void OnReviveEarned()
+    {
+        isShuffleOwed = true;
+        GameSaveManager.Instance?.KeepGift(state => (state.reviveData ??= new()).isShuffleOwed = true);
+        Run(async () =>
+        {
+            await Wait.Until(() => !HavrelSdkMapper.IsRewardedAdShowing);
+            GiveOwedRevive();
+        });
     }
 
     private void OnBuyReviveAction(bool success)
     {
-        if (success) RunSequence(pay: null, ExecuteRevive);
+        if (success) GiveOwedRevive();
         else OfferAgain();
     }
 
-    /// <summary>Once the popup has left, so that it can come in again.</summary>
-    private void OfferAgain() => Run(async () =>
+    private void GiveOwedRevive() => RunSequence(pay: TakeOwedShuffle, ExecuteRevive);
+
+    private bool TakeOwedShuffle()
     {
-        await Wait.Until(() => !revivePopupUI.IsShowing);
-        board.CheckStuckStateAfterMove();
-    });
+        if (!isShuffleOwed) return false;
+        isShuffleOwed = false;
+        return true;
+    }
+
+    /// <summary>Once the popup has left, so that it can come in again. One such wait serves every request.</summary>
+    private void OfferAgain()
+    {
+        if (pendingOffer?.IsRunning == true) return;
+        pendingOffer = Run(async () =>
+        {
+            await Wait.Until(() => !revivePopupUI.IsShowing);
+            board.CheckStuckStateAfterMove();
+        });
+    }
 
     private void HandleRestartLevel()
     {
@@ -88,6 +140,9 @@ public sealed class ReviveManager(
         {
             isReviveInProgress = false;
         }
+
+        // An ad's reward that was earned while this ran is still owed.
+        if (isShuffleOwed) GiveOwedRevive();
     });
 
     private async Task ExecuteRevive()
@@ -105,19 +160,22 @@ public sealed class ReviveManager(
 
     private static bool AttemptBoardRevive() => PowerUpManager.Instance?.UseFreeShuffle() == true;
 
+    /// <summary>
+    /// The restart takes hold while the test is still pending, so that a quit before the restart is over comes back to a board
+    /// that is tested again.
+    /// </summary>
     private async Task ValidateReviveSuccess()
     {
         try
         {
             await Wait.Seconds(VALIDATION_DELAY);
             await Wait.Until(() => BoardActivity.IsSettled);
+            if (board.IsBoardStuck()) RunSequence(pay: null, ExecuteRestart);
         }
         finally
         {
             isReviveValidating = false;
         }
-
-        if (board.IsBoardStuck()) RunSequence(pay: null, ExecuteRestart);
     }
 
     private async Task ExecuteRestart()

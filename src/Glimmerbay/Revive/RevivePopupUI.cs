@@ -1,5 +1,4 @@
 using System.Globalization;
-using Havrel.Mediation;
 
 namespace ZQ_Glimmerbay;
 
@@ -32,6 +31,9 @@ public sealed class RevivePopupUI : Component
 
     /// <summary>Stays set until the popup has left the screen.</summary>
     public bool IsShowing { get; private set; }
+
+    /// <summary>On its way out: a request to show it now has to wait until it has gone.</summary>
+    public bool IsHiding { get; private set; }
 
     private static bool CanAffordRevive => ReviveManager.CanPlayerAffordRevive();
     private static bool HasAvailableLives => ReviveManager.Instance?.CanPlayerRestart() == true;
@@ -87,7 +89,7 @@ public sealed class RevivePopupUI : Component
     /// <summary>Without an ad to show, the popup stays: closing it would leave the stuck board with no way on.</summary>
     private void OnAdReviveButtonPressed()
     {
-        if (!HVMediation.IsRewardedReady) return;
+        if (!HavrelSdkMapper.CanShowRewardedAd) return;
         HideRevivePopup();
         OnReviveWithAd.Raise(AdReviveButton);
     }
@@ -116,23 +118,34 @@ public sealed class RevivePopupUI : Component
     {
         PlayOnButton.Interactable = CanAffordRevive;
         RestartButton.Interactable = HasAvailableLives;
-        AdReviveButton.Interactable = HVMediation.IsRewardedReady;
+        AdReviveButton.Interactable = HavrelSdkMapper.CanShowRewardedAd;
     }
 
-    private void PlayShowAnimation() => Animate()
-        .Append(CanvasGroup.TweenAlpha(1, FADE_IN_DURATION))
-        .Join(PopupPanel.PopIn(POPUP_SCALE_DURATION))
-        .OnComplete(() => CanvasGroup.Interactable = true);
+    private void PlayShowAnimation()
+    {
+        CanvasGroup.BlocksPointer = true;
+        Animate(isHiding: false)
+            .Append(CanvasGroup.TweenAlpha(1, FADE_IN_DURATION))
+            .Join(PopupPanel.PopIn(POPUP_SCALE_DURATION))
+            .OnComplete(() => CanvasGroup.Interactable = true);
+    }
 
-    private void PlayHideAnimation() => Animate()
-        .Append(PopupPanel.TweenScale(0, POPUP_SCALE_DURATION * HIDE_SHARE).Eased(Ease.InBack))
-        .Join(CanvasGroup.TweenAlpha(0, FADE_IN_DURATION * HIDE_SHARE).Eased(Ease.InQuad))
-        .OnComplete(HideImmediate);
+    /// <summary>A popup on its way out no longer stands in the way: a press goes to the board or the button beneath.</summary>
+    private void PlayHideAnimation()
+    {
+        CanvasGroup.BlocksPointer = false;
+        Animate(isHiding: true)
+            .Append(PopupPanel.TweenScale(0, POPUP_SCALE_DURATION * HIDE_SHARE).Eased(Ease.InBack))
+            .Join(CanvasGroup.TweenAlpha(0, FADE_IN_DURATION * HIDE_SHARE).Eased(Ease.InQuad))
+            .OnComplete(HideImmediate);
+    }
+
 
     /// <summary>Replaces the running animation. The buttons take no press while the popup moves.</summary>
-    private Sequence Animate()
+    private Sequence Animate(bool isHiding)
     {
         animation?.Kill();
+        IsHiding = isHiding;
         CanvasGroup.Interactable = false;
         return animation = new Sequence(this);
     }
@@ -140,6 +153,6 @@ public sealed class RevivePopupUI : Component
     private void HideImmediate()
     {
         CanvasGroup.Alpha = 0;
-        IsShowing = Node.Active = false;
+        IsShowing = IsHiding = Node.Active = false;
     }
 }

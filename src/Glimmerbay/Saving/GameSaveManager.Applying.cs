@@ -22,6 +22,7 @@ public sealed partial class GameSaveManager
         await LoadCheckpointDataAsync(save.checkpointData);
         await LoadContainerStackDataAsync(save.containerStacks);
         await LoadTutorialDataAsync(save.tutorialData);
+        ReviveManager.Instance?.ApplyLoadedState(save.reviveData);
     }
 
     private static async Task LoadPlayerLevelDataAsync(PlayerLevelSaveData data)

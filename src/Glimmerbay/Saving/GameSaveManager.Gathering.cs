@@ -19,6 +19,7 @@ public sealed partial class GameSaveManager
         tutorialData = SaveTutorialData(),
         livesData = SaveLivesData(),
         checkpointData = SaveCheckpointData(),
+        reviveData = ReviveManager.Instance?.GetReviveSaveData(),
     };
 
     private static PlayerLevelSaveData SavePlayerLevelData(LevelSystem level) => new()

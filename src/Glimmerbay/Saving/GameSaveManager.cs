@@ -70,15 +70,18 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
         if (!isSaving) RunAfter(LIVES_SAVE_DELAY, SaveGame);
     }
 
+    /// <summary>For coins just paid that cannot be earned again, such as a reward marked as taken in the preferences.</summary>
+    public void KeepReward(int coins) => KeepGift(state => state.economyData.currentScore += coins);
+
     /// <summary>
-    /// For coins just paid that cannot be earned again. While the board is unsettled, a quit falls back to a state from before
-    /// them, so they are added to that too.
+    /// For something just given that cannot be given again, and that the game already holds: the state is written at once, since
+    /// a kill leaves no later chance. While the board is unsettled, that is the state from before, and it is given there too.
     /// </summary>
-    public void KeepReward(int coins)
+    public void KeepGift(Action<GameSaveData> give)
     {
-        if (BoardActivity.IsSettled || lastWholeState is not { } state) return;
-        state.economyData.currentScore += coins;
-        TryWrite(state);
+        if (!hasStarted || isDeleted || IsLoading) return;
+        if (!BoardActivity.IsSettled && lastWholeState is { } before) give(before);
+        if (GetWholeState() is { } state && !IsEmptyBoardState(state)) TryWrite(state);
     }
 
     /// <summary>

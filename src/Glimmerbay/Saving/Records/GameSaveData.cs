@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace ZQ_Glimmerbay;
 
 /// <summary>
@@ -16,4 +18,8 @@ public sealed class GameSaveData
     public TutorialSaveData tutorialData = new();
     public LivesSaveData livesData = new();
     public CheckpointSaveData checkpointData = new();
+
+    /// <summary>Written only while a revive is owed, so that every other file reads as it always has.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public ReviveSaveData? reviveData;
 }

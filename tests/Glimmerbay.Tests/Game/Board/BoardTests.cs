@@ -37,6 +37,23 @@ public class BoardTests
     }
 
     [Theory]
+    [InlineData(PowerUpType.FreeMove, true, "1*9 2", "1*9 3", "1*9 4", "1*9 5", "1*9 6")]
+    [InlineData(PowerUpType.FreeMove, false, "1*9 2", "1*9 3", "1*9 4", "1*9 5", "6")]
+    [InlineData(PowerUpType.Hammer, false, "1*9 2", "1*9 3", "1*9 4", "1*9 5", "1*9 6")]
+    [InlineData(PowerUpType.Shuffle, false, "1*9 2", "1*9 3", "1*9 4", "1*9 5", "1*9 6")]
+    public void A_power_up_in_stock_is_a_way_on_only_where_it_can_change_the_board(
+        PowerUpType stocked, bool offersRevive, params string[] containers)
+    {
+        using var game = GameDriver.Start(game => game.WithPrefs(("GlobalRentUsage", 2))).WithBalance(10);
+        game.Do(PowerUpManager.Instance!.UnlockAllPowerUps).Wait(1);
+        foreach (var type in Enum.GetValues<PowerUpType>())
+            PowerUpManager.Instance.GetPowerUpData(type)!.availability = type == stocked ? 1 : 0;
+
+        game.SetBoard(containers).Do(BoardManager.Instance!.CheckStuckStateAfterMove).Wait(0.5f);
+        Assert.Equal(offersRevive, game.Shows("Revive/Restart"));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_merge_that_leaves_no_move_offers_a_revive_two_seconds_later_unless_the_board_was_cleared(bool cleared)

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Glimmerbay.Desktop.StandIns;
 using Glimmerbay.Tests.Game.PowerUps;
 using Glimmerbay.Tests.Game.Saving;
 
@@ -63,6 +65,60 @@ public sealed class RewardedPlacementTests
         game.AdNetwork.HasAdFor = _ => true;
         game.WaitForAd();
         Assert.True(button.Interactable);
+    }
+
+    [Theory]
+    [InlineData("revive")]
+    [InlineData("daily_reward")]
+    [InlineData("Hammer")]
+    [InlineData("Shuffle")]
+    [InlineData("FreeMove")]
+    public void A_reward_earned_is_kept_when_the_game_is_killed_before_the_ad_closes_but_an_ad_left_early_gives_nothing(
+        string placement)
+    {
+        foreach (var watchedToTheEnd in new[] { false, true })
+        {
+            using var game = WatchingAnAdFor(placement, out var gift);
+            var before = gift();
+            game.Wait(watchedToTheEnd ? PlaceholderAd.SECONDS + 0.1f : 2);
+            Assert.Equal(watchedToTheEnd, game.Shows("Reward earned!"));
+
+            game.Kill().Launch().Wait(4);
+            Assert.Equal(!watchedToTheEnd, gift() == before);
+        }
+    }
+
+    /// <summary>A game with an ad on screen for this placement, and what the player holds that its reward would change.</summary>
+    private static GameDriver WatchingAnAdFor(string placement, out Func<string> gift)
+    {
+        GameDriver game;
+        if (placement == "revive")
+        {
+            game = GameDriver.Start().AtLevel(3).WaitForAd().GetStuck();
+            gift = () => $"{string.Join(" | ", game.Board)} {game.Shows("Revive/Restart")}";
+            game.Wait(3);
+        }
+        else if (placement == "daily_reward")
+        {
+            game = GameDriver.Start();
+            game.Press("Gift");
+            game.WaitForAd();
+            gift = () => $"{game.Balance}";
+        }
+        else
+        {
+            var type = Enum.Parse<PowerUpType>(placement);
+            game = PowerUpGame.With("1 2", "3 1");
+            game.SetStock(type, 0).Press($"{type}");
+            game.WaitForAd();
+            gift = () => game.Stock(type).ToString(CultureInfo.InvariantCulture);
+        }
+
+        game.Do(GameSaveManager.Instance!.SaveGame).Wait(0.2f);
+        var before = gift();
+        game.Press(placement switch { "revive" => "Revive/WatchAd", "daily_reward" => "Reward1/Claim", _ => "Refill/WatchAd" });
+        Assert.Equal((true, before), (game.IsAdShown, gift()));
+        return game;
     }
 
     private static string[] AdReports(string placement, int level) =>

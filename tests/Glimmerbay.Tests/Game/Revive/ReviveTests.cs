@@ -1,4 +1,6 @@
 using Glimmerbay.Tests.Game.Saving;
+using Havrel.Core;
+using Havrel.Mediation;
 
 namespace Glimmerbay.Tests.Game.Revive;
 
@@ -96,6 +98,49 @@ public class ReviveTests
         Assert.Equal((true, false), (game.Shows("Revive/Restart"), game.IsAdShown));
     }
 
+    [Theory]
+    [InlineData("killed", 1.5f)]
+    [InlineData("quit", 1.5f)]
+    [InlineData("quit", 3.2f)]
+    public void A_revive_whose_Shuffle_did_not_help_restarts_for_free_even_when_the_game_ends_before_its_test(
+        string ending, float secondsAfterPlayOn)
+    {
+        using var game = GameDriver.Start(game => game.WithPrefs(("GlobalRentUsage", 2))).SetBoard("7 7").AtLevel(3);
+        game.WithBalance(260).Do(LivesManager.Instance!.DebugConsumeLife);
+        PowerUpManager.Instance!.GetPowerUpData(PowerUpType.Shuffle)!.availability = 0;
+        var open = game.Stacks.Count(stack => stack.IsUsable);
+        game.SetBoard([.. Enumerable.Repeat("1 2 3 4 5 6 7 8 9 10", open)]).Do(BoardManager.Instance!.CheckStuckStateAfterMove);
+        game.Wait(0.5f).Press("PlayOn").Wait(secondsAfterPlayOn);
+        Assert.Equal((10, 10), (game.Balance, game.Board[0].Split(' ').Length));
+
+        _ = ending == "killed" ? game.Kill() : game.Quit();
+        Assert.True(game.SavedJson["reviveData"]!["isCheckPending"]!.GetValue<bool>());
+        game.Launch().Wait(5);
+        Assert.Equal(("7 7", 4, false), (game.Board[0], Lives, game.Shows("Revive")));
+
+        // Once given in full, the revive leaves no trace in the file.
+        game.Quit();
+        Assert.Null(game.SavedJson["reviveData"]);
+    }
+
+    [Fact]
+    public void With_ads_switched_off_the_ad_button_is_off_and_a_press_that_shows_no_ad_brings_the_popup_back()
+    {
+        using var game = GameDriver.Start().WithBalance(10).WaitForAd().GetStuck();
+        game.Do(() => HVCore.Instance.RemoveAds()).Wait(1.1f);
+        Assert.False(game.Require("Revive/WatchAd").Require<Button>().Interactable);
+        game.Press("Revive/WatchAd").Wait(0.5f);
+        Assert.True(game.Shows("Revive/Restart"));
+
+        // Whatever keeps an ad from the screen, the player is not left without the popup.
+        game.Do(HVCore.Instance.RestoreAds);
+        game.WaitForAd().Do(HVMediation.Callbacks.ShowRewarded.Clear);
+        game.Press("Revive/WatchAd").Wait(1);
+        Assert.Equal((false, false), (game.Shows("Revive/Restart"), game.IsAdShown));
+        game.Wait(1);
+        Assert.True(game.Shows("Revive/Restart"));
+    }
+
     [Fact]
     public void A_stuck_board_that_is_loaded_or_has_lost_its_popup_gets_it_back()
     {
@@ -105,6 +150,17 @@ public class ReviveTests
 
         game.SetBoard("1*9 2", "1*9 3", "1*9 4", "1*9 5", "1*9 6").Press("Revive/Close").Wait(1).Press("Hud/Deal").Wait(0.5f);
         Assert.True(game.Shows("Revive/Restart"));
+    }
+
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.15f)]
+    public void Deal_pressed_while_the_popup_is_leaving_brings_it_back_once_it_has_gone(float afterClose)
+    {
+        using var game = GameDriver.Start(game => game.WithPrefs(("GlobalRentUsage", 2))).WithBalance(10).GetStuck();
+        game.SetBoard("1*9 2", "1*9 3", "1*9 4", "1*9 5", "1*9 6").Press("Revive/Close").Wait(afterClose).Press("Hud/Deal");
+        game.Wait(1);
+        Assert.Equal((true, 1f), (game.Shows("Revive/Restart"), Scene.Find<RevivePopupUI>()!.CanvasGroup.Alpha));
     }
 
     [Fact]
@@ -141,7 +197,7 @@ public class ReviveTests
         Assert.Equal((true, 249), (game.Shows("Revive"), game.Balance));
 
         game.Press("Revive/Close").TapContainer(0).Wait(1);
-        Assert.Equal((false, ""), (game.Shows("Revive"), game.Selection));
+        Assert.Equal((false, "2"), (game.Shows("Revive"), game.Selection));
         game.Relaunch(closedFor: TimeSpan.FromMinutes(29.5)).Press("Deal").Wait(2);
         Assert.Equal("0", game.TextOf("PopupLives/Lives"));
 
