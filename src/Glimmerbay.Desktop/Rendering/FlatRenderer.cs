@@ -120,7 +120,8 @@ internal sealed class FlatRenderer
             var (min, max) = measured.Value;
             measured = null;
             if (min.X > max.X) continue;
-            var pixels = new Rect(Floor((min + Vector2.One) / 2 * screenSize) - Vector2.One, -Floor(-(max + Vector2.One) / 2 * screenSize) + Vector2.One);
+            var (lower, upper) = ((min + Vector2.One) / 2 * screenSize, (max + Vector2.One) / 2 * screenSize);
+            var pixels = new Rect(Floor(lower) - Vector2.One, -Floor(-upper) + Vector2.One);
             if (draw.Scissor is { } clip) pixels = pixels.Intersect(PixelsOf(clip, screenSize));
             coverage.Add(pixels.Intersect(new Rect(Vector2.Zero, screenSize)));
         }

@@ -47,7 +47,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void A_label_that_counts_down_changes_its_own_draws_alone()
+    public void A_label_that_counts_down_changes_its_own_draws_alone_and_finding_that_allocates_nothing()
     {
         using var game = GameDriver.WithBoard("5*4", "");
         game.Do(LivesManager.Instance!.DebugConsumeLife).Wait(2);
@@ -56,6 +56,9 @@ public class DrawListTests
         Draw(game, next);
         var change = new FrameChange();
         next.FindChanges(shown, change);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        next.FindChanges(shown, change);
+        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
 
         Assert.False(change.IsWhole || change.HasOnlyTurned);
         Assert.Empty(change.Models);
