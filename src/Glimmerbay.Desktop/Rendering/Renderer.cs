@@ -67,8 +67,8 @@ public sealed class Renderer(GL gl, Artwork artwork)
     /// <returns>The parts, in pixels, that the window is to be shown; none when it is to be shown whole.</returns>
     public ReadOnlySpan<Rect> Draw(DrawList list, FrameChange change, Vector2 size, bool showsParts)
     {
-        if (change.IsNone) return [];
-        if (!FindChangedParts(list, change, size))
+        // A frame that changes nothing need not be drawn at all, but if it is, the window is to show all of it.
+        if (change.IsNone || !FindChangedParts(list, change, size))
         {
             Draw(list, size);
             return [];
