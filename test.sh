@@ -13,4 +13,7 @@ if [ $# -eq 0 ]; then
   dotnet format --verify-no-changes --no-restore
   dotnet run --configuration Release --no-build --project bench/Glimmerbay.Bench -- play --games 1
   dotnet run --configuration Release --no-build --project bench/Glimmerbay.Bench -- monkey --taps 10000
+  echo "Everything passed: the build, the tests, the style check and the short bench runs."
+else
+  echo "Everything passed: the build and the tests chosen."
 fi

@@ -24,7 +24,11 @@ internal static class FramesBench
         using var rainbow = GameDriver.Start(prepared => prepared.Host.Seed = seed);
         rainbow.AtLevel(9).SetBoard(["R 3 3", .. fullBoard.Skip(1)]).Wait(1).Quit();
 
-        YardstickBench.Run(display, game.Host.DataDirectory, rainbow.Host.DataDirectory);
+        // With a life spent, the HUD counts down to the next one, a change every second.
+        using var countdown = GameDriver.Start(prepared => (prepared.Host.Seed, prepared.Host.Now) = (seed, DateTime.Now));
+        countdown.AtLevel(9).SetBoard([.. fullBoard]).Do(LivesManager.Instance!.DebugConsumeLife).Wait(1).Quit();
+
+        YardstickBench.Run(display, new YardstickBench.RestingBoards(game.Host.DataDirectory, rainbow.Host.DataDirectory, countdown.Host.DataDirectory));
 
         using var child = new ChildProcess(
             Report.BENCH_ASSEMBLY, [CHILD_COMMAND, game.Host.DataDirectory, $"{shuffles}"], ("DISPLAY", display.Name));

@@ -29,6 +29,13 @@ internal static class PicturesBench
                 merge.Press("Merge").Wait(0.3f).Photograph(PathOf("merge"));
             }
 
+            // The next life's countdown and a rented tray's, both ticking.
+            using (var countdown = Start(size, seed, tutorial: false))
+            {
+                countdown.SetBoard("5*4 6*3", "7*2", "R 4").Do(LivesManager.Instance!.DebugConsumeLife);
+                countdown.Press("Rent").Wait(2.5f).Photograph(PathOf("countdown"));
+            }
+
             using (var panel = Start(size, seed, tutorial: false))
                 panel.Wait(1).Press("SettingsButton").Wait(0.5f).Photograph(PathOf("panel"));
 

@@ -19,17 +19,19 @@ internal static class YardstickBench
     private const int LARGE_WIDTH = 1080;
     private const int SHUFFLES = 4;
 
+    /// <summary>A maximised window on a common landscape screen.</summary>
+    private static readonly (int Width, int Height) Landscape = (1920, 1080);
+
     /// <summary>Long enough for the launch's own tweens to end.</summary>
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(5);
 
     private static readonly TimeSpan RestWindow = TimeSpan.FromSeconds(10);
 
-    /// <param name="dataDirectory">A full board, with the consent answered.</param>
-    /// <param name="rainbowDirectory">The same with a rainbow coin, whose hue keeps turning.</param>
     /// <param name="display">At 540x960.</param>
-    public static void Run(VirtualDisplay display, string dataDirectory, string rainbowDirectory)
+    public static void Run(VirtualDisplay display, RestingBoards boards)
     {
-        string[] gameArguments = ["--data-dir", dataDirectory, "--size", Size(SMALL_WIDTH)];
+        var dataDirectory = boards.Still;
+        var gameArguments = Arguments(dataDirectory, SMALL_WIDTH);
         var gameStarts = Enumerable.Range(0, LAUNCHES).Select(_ => FramesBench.TimeFirstFrames(display, GAME, gameArguments)).ToList();
         var gameFirst = Report.Percentile(gameStarts.ConvertAll(start => start.First), 50);
         var bareFirst = Median(() => FramesBench.TimeFirstFrames(display, BARE, ["--size", Size(SMALL_WIDTH)]).First);
@@ -45,8 +47,16 @@ internal static class YardstickBench
         Report.Figure("game_peak_mb", Math.Round(game.PeakMb));
         Report.Figure("bare_peak_mb", Math.Round(bare.PeakMb));
         Report.Figure("peak_mb_ratio", game.PeakMb / bare.PeakMb);
-        var rainbow = AtRest(display, GAME, ["--data-dir", rainbowDirectory, "--size", Size(SMALL_WIDTH)]);
-        Report.Figure("rest_rainbow_cpu_percent", rainbow.CpuPercent);
+        Report.Figure("rest_countdown_cpu_percent", AtRest(display, GAME, Arguments(boards.Countdown, SMALL_WIDTH)).CpuPercent);
+        Report.Figure("rest_rainbow_cpu_percent", AtRest(display, GAME, Arguments(boards.Rainbow, SMALL_WIDTH)).CpuPercent);
+        using (var landscape = new VirtualDisplay(Landscape.Width, Landscape.Height))
+        {
+            var (size, suffix) = ($"{Landscape.Width}x{Landscape.Height}", $"_{Landscape.Width}x{Landscape.Height}");
+            double AtRestLandscape(string directory) => AtRest(landscape, GAME, ["--data-dir", directory, "--size", size]).CpuPercent;
+            Report.Figure("rest_cpu_percent" + suffix, AtRestLandscape(boards.Still));
+            Report.Figure("rest_countdown_cpu_percent" + suffix, AtRestLandscape(boards.Countdown));
+            Report.Figure("rest_rainbow_cpu_percent" + suffix, AtRestLandscape(boards.Rainbow));
+        }
 
         // The bare window is as busy at rest as ever, so its rest is its busy frame.
         var busy = Busy(display, dataDirectory, SMALL_WIDTH);
@@ -139,11 +149,18 @@ internal static class YardstickBench
         return double.Parse(line[(figure.Length + 2)..], CultureInfo.InvariantCulture);
     }
 
+    private static string[] Arguments(string dataDirectory, int width) => ["--data-dir", dataDirectory, "--size", Size(width)];
+
     private static string[] BareArguments(int width) => ["--size", Size(width), "--warm-up", $"{Settling.TotalSeconds}"];
 
     private static int Height(int width) => width * 16 / 9;
 
     private static string Size(int width) => $"{width}x{Height(width)}";
+
+    /// <param name="Still">A full board, with the consent answered.</param>
+    /// <param name="Rainbow">The same with a rainbow coin, whose hue keeps turning.</param>
+    /// <param name="Countdown">The same with a life spent, whose countdown to the next life ticks every second.</param>
+    public readonly record struct RestingBoards(string Still, string Rainbow, string Countdown);
 
     private readonly record struct Rest(double CpuPercent, double PeakMb, double FramesPerSecond);
 

@@ -27,6 +27,7 @@ public sealed class DesktopGame : IDisposable
     private readonly Stack<IDisposable> resources = new();
     private DrawList drawList = new();
     private DrawList shownList = new();
+    private readonly FrameChange change = new();
     private Vector2 shownSize;
     private long lastChange;
     private readonly FrameLimiter limiter = new();
@@ -34,6 +35,8 @@ public sealed class DesktopGame : IDisposable
     private readonly GameWindow window;
     private long lastFrame;
     private int turnsKept;
+    private bool hasChanged;
+    private bool isTurnHeldBack;
     private volatile bool isSignalled;
 
     private DesktopGame(LaunchOptions options)
@@ -94,10 +97,16 @@ public sealed class DesktopGame : IDisposable
         while (!isSignalled && !App.IsQuitRequested)
         {
             Update();
-            if (App.IsPaused) Thread.Sleep(MinimisedPollTime);
-            else if (Draw()) lastChange = Stopwatch.GetTimestamp();
+            var changes = !App.IsPaused && (Draw() || isTurnHeldBack);
 
-            if (Stopwatch.GetElapsedTime(lastChange) < StillnessBeforeDozing || App.IsPaused) WaitForNextFrame();
+            // A change after the picture stood still, such as a countdown's tick, lets the loop doze again as soon as the
+            // next frame is still; a change in two frames running is a motion, and keeps it awake.
+            var isDozing = Stopwatch.GetElapsedTime(lastChange) >= StillnessBeforeDozing;
+            if (changes && (hasChanged || !isDozing)) lastChange = Stopwatch.GetTimestamp();
+            hasChanged = changes;
+
+            if (App.IsPaused) Thread.Sleep(MinimisedPollTime);
+            if (changes || !isDozing || App.IsPaused) WaitForNextFrame();
             else Doze();
         }
     }
@@ -131,20 +140,22 @@ public sealed class DesktopGame : IDisposable
     }
 
     /// <summary>
-    /// Draws and presents the frame, unless it would show what the window shows already and the window has kept it.
+    /// Draws and presents what the frame changed, unless it would show what the window shows already and the window has
+    /// kept it. A frame in which only a rainbow finish has turned is drawn on every few frames.
     /// </summary>
     /// <returns>Whether the frame was drawn.</returns>
     public bool Draw()
     {
         App.Draw(drawList);
-        var isAlike = !window.TakeDamage() && shownSize == host.ScreenSize && drawList.LooksLikeAtAnyTime(shownList);
-        var hasOnlyTurned = isAlike && drawList.HasTurnedSince(shownList);
-        if (isAlike && (!hasOnlyTurned || ++turnsKept < FRAMES_A_TURN)) return false;
+        if (window.TakeDamage() || shownSize != host.ScreenSize) change.SetWhole();
+        else drawList.FindChanges(shownList, change);
+        isTurnHeldBack = change.HasOnlyTurned && ++turnsKept < FRAMES_A_TURN;
+        if (change.IsNone || isTurnHeldBack) return false;
 
         turnsKept = 0;
-        if (hasOnlyTurned) Renderer.DrawTurned(drawList, host.ScreenSize);
-        else Renderer.Draw(drawList, host.ScreenSize);
-        window.Present(Screen.VerticalSync);
+        var parts = Renderer.Draw(drawList, change, host.ScreenSize, window.CanPresentParts);
+        if (parts.IsEmpty) window.Present(Screen.VerticalSync);
+        else window.PresentParts(parts);
         FramesDrawn++;
         (drawList, shownList, shownSize) = (shownList, drawList, host.ScreenSize);
         return true;

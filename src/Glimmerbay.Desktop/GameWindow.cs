@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Glimmerbay.Desktop.Rendering;
 using SDL;
 using Silk.NET.OpenGL;
@@ -17,6 +18,12 @@ public sealed unsafe class GameWindow : IDisposable
     private bool isTyping;
     private bool isDamaged = true;
 
+    /// <summary>Where the context is GLX's and offers it, what copies a part of the back buffer into the window.</summary>
+    private readonly nint copySubBuffer;
+
+    private readonly nint glxDisplay;
+    private readonly nint glxDrawable;
+
     /// <exception cref="LaunchException">There is no OpenGL 3.3.</exception>
     public GameWindow((int Width, int Height)? size)
     {
@@ -32,7 +39,11 @@ public sealed unsafe class GameWindow : IDisposable
         context = window is null ? null : SDL_GL_CreateContext(window);
         if (context is null) throw new LaunchException($"OpenGL 3.3 is needed, and this display does not offer it: {SDL_GetError()}");
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+        (copySubBuffer, glxDisplay, glxDrawable) = FindCopySubBuffer(window);
     }
+
+    /// <summary>Whether the window can be shown a few parts of the back buffer, with the rest left as it was.</summary>
+    public bool CanPresentParts => copySubBuffer != 0;
 
     public static string ClipboardText => SDL_GetClipboardText() ?? "";
 
@@ -148,11 +159,43 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GL_SwapWindow(window);
     }
 
+    /// <summary>
+    /// Shows the window a few parts of the back buffer, in pixels from its bottom left, and leaves the rest as it was. The
+    /// back buffer is kept as it is.
+    /// </summary>
+    public void PresentParts(ReadOnlySpan<Rect> parts)
+    {
+        if (!CanPresentParts) throw new InvalidOperationException("This window can only be shown whole.");
+        var copy = (delegate* unmanaged<nint, nint, int, int, int, int, void>)copySubBuffer;
+        foreach (var part in parts) copy(glxDisplay, glxDrawable, (int)part.Min.X, (int)part.Min.Y, (int)part.Width, (int)part.Height);
+    }
+
     public void Dispose()
     {
         SDL_GL_DestroyContext(context);
         SDL_DestroyWindow(window);
         SDL_Quit();
+    }
+
+    /// <summary>
+    /// GLX offers to copy a part of the back buffer into the window as an extension, which Mesa's drivers have; a context of
+    /// EGL's, or one without it, has the window shown whole.
+    /// </summary>
+    private static (nint Copy, nint Display, nint Drawable) FindCopySubBuffer(SDL_Window* window)
+    {
+        const string EXTENSION = "GLX_MESA_copy_sub_buffer";
+        if (window is null || SDL_EGL_GetCurrentDisplay() != 0) return default;
+        var currentDisplay = (delegate* unmanaged<nint>)(nint)SDL_GL_GetProcAddress("glXGetCurrentDisplay");
+        var currentDrawable = (delegate* unmanaged<nint>)(nint)SDL_GL_GetProcAddress("glXGetCurrentDrawable");
+        var extensions = (delegate* unmanaged<nint, int, byte*>)(nint)SDL_GL_GetProcAddress("glXQueryExtensionsString");
+        var copy = (nint)SDL_GL_GetProcAddress("glXCopySubBufferMESA");
+        if (currentDisplay == null || currentDrawable == null || extensions == null || copy == 0) return default;
+
+        var (display, drawable) = (currentDisplay(), currentDrawable());
+        var screen = (int)SDL_GetNumberProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_SCREEN_NUMBER, 0);
+        if (display == 0 || drawable == 0) return default;
+        var offered = Marshal.PtrToStringUTF8((nint)extensions(display, screen)) ?? "";
+        return offered.Split(' ').Contains(EXTENSION) ? (copy, display, drawable) : default;
     }
 
     private static (int, int) PortraitSize()

@@ -11,6 +11,7 @@ public static class Photography
 {
     private static readonly BlockingCollection<Task> Jobs = [];
     private static readonly Lazy<Renderer> Renderer = new(OpenRenderer);
+    private static DrawList captured = new();
 
     static Photography() => new Thread(() =>
     {
@@ -19,15 +20,25 @@ public static class Photography
     })
     { IsBackground = true }.Start();
 
+    /// <summary>How much of the picture the last capture drew again, from 0 to 1.</summary>
+    public static double RedrawnShare { get; private set; }
+
     /// <summary>The scene as it looks now, at the host's screen size.</summary>
-    /// <param name="hasOnlyTurned">Whether to draw it as a frame in which only a rainbow finish turned since the last such.</param>
-    public static SKBitmap Capture(this SceneDriver scene, bool hasOnlyTurned = false)
+    /// <param name="onlyChanges">
+    /// Whether to draw it as the window would after the frame captured last: only where it changed, if it changed little.
+    /// </param>
+    public static SKBitmap Capture(this SceneDriver scene, bool onlyChanges = false)
     {
         var list = new DrawList();
         scene.App.Draw(list);
-        var job = new Task<SKBitmap>(() => Renderer.Value.Capture(list, scene.Host.ScreenSize, hasOnlyTurned));
+        FrameChange? change = null;
+        if (onlyChanges) list.FindChanges(captured, change = new FrameChange());
+        captured = list;
+        var job = new Task<SKBitmap>(() => Renderer.Value.Capture(list, scene.Host.ScreenSize, change));
         Jobs.Add(job);
-        return job.GetAwaiter().GetResult();
+        var picture = job.GetAwaiter().GetResult();
+        RedrawnShare = Renderer.Value.RedrawnShare;
+        return picture;
     }
 
     /// <summary>Writes the scene as it looks now to a PNG file.</summary>

@@ -71,6 +71,14 @@ public sealed partial class VirtualDisplay : IDisposable
         tool.WaitForExit();
     }
 
+    /// <summary>Hides the window of this title and shows it again, which has it draw all of itself anew.</summary>
+    public void HideAndShow(string title)
+    {
+        var script = $"search --name {title} windowunmap --sync %1 windowmap --sync %1";
+        using var tool = Process.Start(new ProcessStartInfo("xdotool", script) { Environment = { ["DISPLAY"] = Name } })!;
+        tool.WaitForExit();
+    }
+
     /// <summary>Asks the windows of this title to close, as a click on their close button would.</summary>
     public void CloseWindow(string title) => WindowCloser.Close(Name, title);
 

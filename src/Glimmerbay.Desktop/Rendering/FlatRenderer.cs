@@ -68,6 +68,9 @@ internal sealed class FlatRenderer
     private float resolution;
     private Rect? within;
 
+    /// <summary>While the pixels that draws would cover are being found, the clip-space box around their quads so far.</summary>
+    private (Vector2 Min, Vector2 Max)? measured;
+
     public FlatRenderer(GL gl, Artwork artwork)
     {
         (this.gl, this.artwork) = (gl, artwork);
@@ -89,23 +92,39 @@ internal sealed class FlatRenderer
     /// <param name="within">The pixels of the window that may be drawn on, or null for all of them.</param>
     public void Draw(ReadOnlySpan<FlatDraw> draws, float pixelScale, Vector2 screenSize, Rect? within = null)
     {
-        // Up to twice as fine as the window, so that nothing blurs between pixels or when it springs past its size.
-        resolution = Math.Min(2 * pixelScale, Math.Max(1.25f, pixelScale));
+        resolution = ResolutionOf(pixelScale);
         this.within = within;
         Rect? scissor = null;
         SetScissor(scissor, screenSize);
         foreach (ref readonly var draw in draws)
         {
             if (draw.Scissor != scissor) SetScissor(scissor = draw.Scissor, screenSize);
-            if (draw.Text is { } text) AddText(draw, text);
-            else if (draw.Cutout is { } cutout) DrawCutout(draw, cutout);
-            else if (draw.Video is { } frame) DrawVideo(draw, frame);
-            else if (draw.Sprite?.Art is { } art) AddQuad(draw, draw.Rect, atlas.Drawing(art, draw.Rect.Size * resolution));
-            else if (draw.Sprite is { } box) AddBox(draw, box);
+            Add(draw);
         }
 
         this.within = null;
         SetScissor(null, screenSize);
+    }
+
+    /// <summary>
+    /// Adds the whole pixels, with a margin, that each draw may change: those of the very quads that drawing it would lay
+    /// down, within its scissor.
+    /// </summary>
+    public void Cover(ReadOnlySpan<FlatDraw> draws, float pixelScale, Vector2 screenSize, Coverage coverage)
+    {
+        resolution = ResolutionOf(pixelScale);
+        foreach (ref readonly var draw in draws)
+        {
+            measured = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            Add(draw);
+            var (min, max) = measured.Value;
+            measured = null;
+            if (min.X > max.X) continue;
+            var (lower, upper) = ((min + Vector2.One) / 2 * screenSize, (max + Vector2.One) / 2 * screenSize);
+            var pixels = new Rect(Floor(lower) - Vector2.One, -Floor(-upper) + Vector2.One);
+            if (draw.Scissor is { } clip) pixels = pixels.Intersect(PixelsOf(clip, screenSize));
+            coverage.Add(pixels.Intersect(new Rect(Vector2.Zero, screenSize)));
+        }
     }
 
     /// <summary>
@@ -125,6 +144,27 @@ internal sealed class FlatRenderer
         Flush();
     }
 
+    /// <summary>Up to twice as fine as the window, so that nothing blurs between pixels or when it springs past its size.</summary>
+    private static float ResolutionOf(float pixelScale) => Math.Min(2 * pixelScale, Math.Max(1.25f, pixelScale));
+
+    private static Vector2 Floor(Vector2 point) => new(MathF.Floor(point.X), MathF.Floor(point.Y));
+
+    /// <summary>
+    /// The pixels of a scissor given from -1 to 1. The edges are rounded, not the size, so that areas which touch leave no
+    /// seam between them.
+    /// </summary>
+    private static Rect PixelsOf(Rect clip, Vector2 screenSize) =>
+        new(Vector2.Round((clip.Min + Vector2.One) / 2 * screenSize), Vector2.Round((clip.Max + Vector2.One) / 2 * screenSize));
+
+    private void Add(in FlatDraw draw)
+    {
+        if (draw.Text is { } text) AddText(draw, text);
+        else if (draw.Cutout is { } cutout) DrawCutout(draw, cutout);
+        else if (draw.Video is { } frame) DrawVideo(draw, frame);
+        else if (draw.Sprite?.Art is { } art) AddQuad(draw, draw.Rect, atlas.Drawing(art, draw.Rect.Size * resolution));
+        else if (draw.Sprite is { } box) AddBox(draw, box);
+    }
+
     private void SetScissor(Rect? area, Vector2 screenSize)
     {
         FlushSprites();
@@ -132,8 +172,7 @@ internal sealed class FlatRenderer
         var pixels = within;
         if (area is { } clip)
         {
-            // The edges are rounded, not the size, so that areas which touch leave no seam between them.
-            var shown = new Rect(Vector2.Round((clip.Min + Vector2.One) / 2 * screenSize), Vector2.Round((clip.Max + Vector2.One) / 2 * screenSize));
+            var shown = PixelsOf(clip, screenSize);
             pixels = within?.Intersect(shown) ?? shown;
         }
 
@@ -187,6 +226,12 @@ internal sealed class FlatRenderer
 
     private void DrawCutout(in FlatDraw draw, Cutout cutout)
     {
+        if (measured is not null)
+        {
+            AddQuad(draw, draw.Rect, default);
+            return;
+        }
+
         FlushSprites();
         var half = cutout.Hole.Size / 2;
         gl.UseProgram(cutoutProgram);
@@ -197,6 +242,12 @@ internal sealed class FlatRenderer
 
     private void DrawVideo(in FlatDraw draw, VideoFrame frame)
     {
+        if (measured is not null)
+        {
+            AddQuad(draw, draw.Rect, default);
+            return;
+        }
+
         FlushSprites();
         gl.UseProgram(spriteProgram);
         video.Bind(frame);
@@ -211,6 +262,20 @@ internal sealed class FlatRenderer
         var b = new Vertex(Vector4.Transform(new Vector2(rect.Min.X, rect.Max.Y), draw.ToClip), top, new Vector2(uv.Min.X, uv.Max.Y));
         var c = new Vertex(Vector4.Transform(rect.Max, draw.ToClip), top, uv.Max);
         var d = new Vertex(Vector4.Transform(new Vector2(rect.Max.X, rect.Min.Y), draw.ToClip), bottom, new Vector2(uv.Max.X, uv.Min.Y));
+        if (measured is (var min, var max))
+        {
+            foreach (var corner in (ReadOnlySpan<Vertex>)[a, b, c, d])
+            {
+                // Near or behind the eye a projection says nothing useful, so all of the window may change.
+                var point = corner.Position.AsVector2() / corner.Position.W;
+                if (corner.Position.W < 1e-3f) (min, max) = (Vector2.Min(min, -Vector2.One), Vector2.Max(max, Vector2.One));
+                else (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+            }
+
+            measured = (min, max);
+            return;
+        }
+
         vertices.AddRange(a, b, c, c, d, a);
     }
 

@@ -69,16 +69,12 @@ internal sealed unsafe class ModelRenderer(GL gl, Artwork artwork)
 
     public int DrawCalls { get; set; }
 
-    /// <summary>
-    /// Adds the whole pixels, with a margin, that each model may cover, or the part of them within some pixels; or only those
-    /// of the models whose rainbow finish turns.
-    /// </summary>
-    public void Cover(DrawList list, Vector2 size, Coverage coverage, Rect? within = null, bool onlyTurning = false)
+    /// <summary>Adds the whole pixels, with a margin, that each model may cover, or the part of them within some pixels.</summary>
+    public void Cover(ReadOnlySpan<ModelDraw> models, in Matrix4x4 viewProjection, Vector2 size, Coverage coverage, Rect? within = null)
     {
-        foreach (ref readonly var model in CollectionsMarshal.AsSpan(list.Models))
+        foreach (ref readonly var model in models)
         {
-            if (onlyTurning && !model.Material.TurnsWithTime) continue;
-            var bounds = ScreenBounds(model, list.ViewProjection, size);
+            var bounds = ScreenBounds(model, viewProjection, size);
             coverage.Add(within is { } part ? bounds.Intersect(part) : bounds);
         }
     }
@@ -111,10 +107,17 @@ internal sealed unsafe class ModelRenderer(GL gl, Artwork artwork)
         Flush(sceneryPass, list);
     }
 
-    public void DrawModels(DrawList list)
+    /// <summary>Draws the models, or only those that may show within some pixels.</summary>
+    public void DrawModels(DrawList list, Vector2 size, Rect? within = null)
     {
         // Later siblings tend to be nearer, and whatever they hide need not be shaded.
-        for (var i = list.Models.Count - 1; i >= 0; i--) Add(list.Models[i], decals.CentreOf(list.Models[i].Decal));
+        var models = CollectionsMarshal.AsSpan(list.Models);
+        for (var i = models.Length - 1; i >= 0; i--)
+        {
+            if (within is { } part && !ScreenBounds(models[i], list.ViewProjection, size).Overlaps(part)) continue;
+            Add(models[i], decals.CentreOf(models[i].Decal));
+        }
+
         decals.Bind();
         Flush(modelPass, list);
     }

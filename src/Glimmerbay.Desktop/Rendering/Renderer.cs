@@ -17,6 +17,15 @@ public sealed class Renderer(GL gl, Artwork artwork)
     /// <summary>How far inside its edge a box may be less than opaque: its edge is smoothed over up to two pixels.</summary>
     private const int SHEET_EDGE = 4;
 
+    /// <summary>
+    /// The most of the window that a frame's changes may cover and still be drawn again only where they lie: beyond it, a
+    /// whole frame costs less than the parts and the copy of the kept picture.
+    /// </summary>
+    private const float MOST_CHANGED_SHARE = 0.25f;
+
+    /// <summary>The most parts that a frame is drawn in: each draws all of the frame's flat draws again, within it.</summary>
+    private const int MOST_CHANGED_PARTS = 4;
+
     private readonly ModelRenderer models = new(gl, artwork);
     private readonly FlatRenderer flats = new(gl, artwork);
     private readonly RenderTarget world = new(gl, SAMPLES, hasDepth: true, isReadable: true);
@@ -26,38 +35,55 @@ public sealed class Renderer(GL gl, Artwork artwork)
     private readonly DrawList paintedSetting = new();
     private readonly DrawList paintedBeneathSheet = new();
     private readonly Coverage covered = new();
-    private readonly Coverage turning = new();
+    private readonly Coverage changed = new();
     private Vector2? settingSize;
 
-    /// <summary>Whether <see cref="picture"/> holds the frame last drawn, for frames in which only a rainbow finish turns.</summary>
+    /// <summary>Whether <see cref="picture"/> holds the frame last drawn, for frames that change only in places.</summary>
     private bool isFrameKept;
+    private Vector2 pictureSize;
     private Vector2? beneathSheetSize;
 
     /// <summary>How many draw calls the last frame took.</summary>
     public int DrawCalls => models.DrawCalls + flats.DrawCalls;
 
-    /// <summary>Draws a frame into the window.</summary>
+    /// <summary>How much of the window the last frame drew again, from 0 to 1.</summary>
+    public double RedrawnShare { get; private set; }
+
+    /// <summary>Draws a whole frame into the window.</summary>
     public void Draw(DrawList list, Vector2 size)
     {
-        isFrameKept = false;
+        (isFrameKept, RedrawnShare) = (false, 1);
         DrawPicture(list, size, framebuffer: 0);
     }
 
     /// <summary>
-    /// Draws a frame that differs from the one drawn last by its time alone, so that only a rainbow finish has turned. The
-    /// first such frame is drawn whole into a picture that is kept; the next ones draw again only where the finish turns,
-    /// and the picture is copied into the window. Under a sheet that hides the window the frame is drawn as any other.
+    /// Draws a frame into the window, which shows the frame drawn last. Where <paramref name="change"/> is confined to a few
+    /// small places, such as a label's text or a turning rainbow finish, only those are drawn again: straight into the back
+    /// buffer, for a window that can be shown just those parts; otherwise into a picture of the whole frame that is kept and
+    /// then copied into the window, whose first such frame draws the picture whole. A change beneath a sheet that hides the
+    /// window, in a setting that turns, or over much of the window draws the whole frame.
     /// </summary>
-    public void DrawTurned(DrawList list, Vector2 size)
+    /// <param name="showsParts">Whether the window can be shown a few parts of the back buffer, with the rest as it was.</param>
+    /// <returns>The parts, in pixels, that the window is to be shown; none when it is to be shown whole.</returns>
+    public ReadOnlySpan<Rect> Draw(DrawList list, FrameChange change, Vector2 size, bool showsParts)
     {
-        if (!CanRedrawTurning(list))
+        // A frame that changes nothing need not be drawn at all, but if it is, the window is to show all of it.
+        if (change.IsNone || !FindChangedParts(list, change, size))
         {
             Draw(list, size);
-            return;
+            return [];
         }
 
-        DrawTurnedIntoPicture(list, size);
+        if (showsParts)
+        {
+            isFrameKept = false;
+            DrawParts(list, size, framebuffer: 0);
+            return changed.Parts;
+        }
+
+        DrawChangesIntoPicture(list, size);
         picture.CopyTo(framebuffer: 0);
+        return [];
     }
 
     /// <summary>
@@ -76,20 +102,14 @@ public sealed class Renderer(GL gl, Artwork artwork)
     }
 
     /// <summary>Draws a frame off screen and returns it.</summary>
-    /// <param name="hasOnlyTurned">Whether to draw it as <see cref="DrawTurned"/> would, after the frames captured so.</param>
-    public unsafe SKBitmap Capture(DrawList list, Vector2 size, bool hasOnlyTurned = false)
+    /// <param name="change">
+    /// What it changes of the frame captured last, to draw it as it would be drawn into the window; or null for a whole frame.
+    /// </param>
+    public unsafe SKBitmap Capture(DrawList list, Vector2 size, FrameChange? change = null)
     {
-        if (hasOnlyTurned && CanRedrawTurning(list))
-        {
-            DrawTurnedIntoPicture(list, size);
-        }
-        else
-        {
-            isFrameKept = false;
-            picture.Bind(size);
-            DrawPicture(list, size, picture.Framebuffer);
-        }
-
+        if (change is not null && FindChangedParts(list, change, size)) DrawChangesIntoPicture(list, size);
+        else DrawWholeIntoPicture(list, size);
+        picture.Bind(size);
         var bitmap = new SKBitmap((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Opaque);
         for (var row = 0; row < bitmap.Height; row++)
             gl.ReadPixels(0, row, (uint)bitmap.Width, 1, PixelFormat.Rgba, PixelType.UnsignedByte,
@@ -131,24 +151,48 @@ public sealed class Renderer(GL gl, Artwork artwork)
         flats.Draw(overlay[sheet..], list.PixelScale, size);
     }
 
-    /// <summary>A sheet over the window, or a setting that turns, is drawn as any frame.</summary>
-    private static bool CanRedrawTurning(DrawList list) =>
-        LastSheet(CollectionsMarshal.AsSpan(list.Overlay)) is null && !list.SettingTurnsWithTime;
-
-    private void DrawTurnedIntoPicture(DrawList list, Vector2 size)
+    /// <summary>
+    /// Finds the parts of the window where a frame changed, if it is best drawn again only there.
+    /// </summary>
+    /// <returns>Whether it is; if not, it is to be drawn whole.</returns>
+    private bool FindChangedParts(DrawList list, FrameChange change, Vector2 size)
     {
-        picture.Bind(size);
-        if (!isFrameKept)
+        if (change.IsWhole || list.SettingTurnsWithTime || LastSheet(CollectionsMarshal.AsSpan(list.Overlay)) is not null) return false;
+        changed.Clear();
+        models.Cover(CollectionsMarshal.AsSpan(change.Models), list.ViewProjection, size, changed);
+        flats.Cover(CollectionsMarshal.AsSpan(change.Flats), list.PixelScale, size, changed);
+        var area = 0f;
+        foreach (var part in changed.Parts) area += part.Width * part.Height;
+        RedrawnShare = area / (size.X * size.Y);
+        return RedrawnShare <= MOST_CHANGED_SHARE && changed.Parts.Length <= MOST_CHANGED_PARTS;
+    }
+
+    /// <summary>Draws the parts found into the kept picture, or the whole frame if the picture does not hold the last.</summary>
+    private void DrawChangesIntoPicture(DrawList list, Vector2 size)
+    {
+        if (!isFrameKept || pictureSize != size)
         {
-            DrawPicture(list, size, picture.Framebuffer);
-            isFrameKept = true;
+            DrawWholeIntoPicture(list, size);
             return;
         }
 
+        picture.Bind(size);
+        DrawParts(list, size, picture.Framebuffer);
+    }
+
+    /// <summary>Draws everything within each part found, over whatever the framebuffer holds there.</summary>
+    private void DrawParts(DrawList list, Vector2 size, uint framebuffer)
+    {
         BeginFrame(size);
-        turning.Clear();
-        models.Cover(list, size, turning, onlyTurning: true);
-        foreach (var part in turning.Parts) DrawScene(list, CollectionsMarshal.AsSpan(list.Overlay), size, picture.Framebuffer, part);
+        foreach (var part in changed.Parts) DrawScene(list, CollectionsMarshal.AsSpan(list.Overlay), size, framebuffer, part);
+    }
+
+    private void DrawWholeIntoPicture(DrawList list, Vector2 size)
+    {
+        RedrawnShare = 1;
+        picture.Bind(size);
+        DrawPicture(list, size, picture.Framebuffer);
+        (isFrameKept, pictureSize) = (true, size);
     }
 
     private void BeginFrame(Vector2 size)
@@ -196,7 +240,7 @@ public sealed class Renderer(GL gl, Artwork artwork)
 
         // The models are drawn off to one side first, so that the window is drawn on in one go.
         covered.Clear();
-        models.Cover(list, size, covered, within);
+        models.Cover(CollectionsMarshal.AsSpan(list.Models), list.ViewProjection, size, covered, within);
         if (!covered.IsEmpty) DrawModels(list, size);
 
         setting.CopyTo(framebuffer, within);
@@ -242,7 +286,7 @@ public sealed class Renderer(GL gl, Artwork artwork)
         Scissor(covered.Bounds);
         gl.Disable(EnableCap.Blend);
         gl.Enable(EnableCap.DepthTest);
-        models.DrawModels(list);
+        models.DrawModels(list, size, covered.Bounds);
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.ScissorTest);
     }

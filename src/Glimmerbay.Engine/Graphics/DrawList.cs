@@ -33,26 +33,49 @@ public sealed class DrawList
     /// Whether this list, with only its first <paramref name="overlayDraws"/> overlay draws, draws the same picture as
     /// <paramref name="other"/>, as <see cref="LooksLike(DrawList)"/> tells.
     /// </summary>
-    public bool LooksLike(DrawList other, int overlayDraws) => LooksLikeAtAnyTime(other, overlayDraws) && !HasTurnedSince(other);
+    public bool LooksLike(DrawList other, int overlayDraws) =>
+        SettingLooksLike(other) && Same(Ground, other.Ground) && Same(Models, other.Models)
+        && CollectionsMarshal.AsSpan(Overlay)[..overlayDraws].SequenceEqual(CollectionsMarshal.AsSpan(other.Overlay))
+        && (Time == other.Time || !TurnsWithTime(Models));
 
     /// <summary>
-    /// Whether this list differs from <paramref name="other"/> in nothing but the time, so that at most a rainbow finish has
-    /// turned a little.
+    /// Tells what this list changes of the picture that <paramref name="shown"/> drew at the same window size: nothing, the
+    /// whole picture, or the draws that differ, each paired with the one it replaces. Allocates nothing once
+    /// <paramref name="change"/> has held its most.
     /// </summary>
-    public bool LooksLikeAtAnyTime(DrawList other) => LooksLikeAtAnyTime(other, Overlay.Count);
+    public void FindChanges(DrawList shown, FrameChange change)
+    {
+        change.Clear();
+        if (!SettingLooksLike(shown) || Ground.Count != shown.Ground.Count || Models.Count != shown.Models.Count
+            || Overlay.Count != shown.Overlay.Count)
+        {
+            change.SetWhole();
+            return;
+        }
+
+        var models = CollectionsMarshal.AsSpan(Models);
+        var shownModels = CollectionsMarshal.AsSpan(shown.Models);
+        for (var i = 0; i < models.Length; i++)
+        {
+            if (!models[i].Equals(shownModels[i])) change.AddChanged(shownModels[i], models[i]);
+            else if (Time != shown.Time && models[i].Material.TurnsWithTime) change.AddTurned(shownModels[i], models[i]);
+        }
+
+        FindChanges(Ground, shown.Ground, change);
+        FindChanges(Overlay, shown.Overlay, change);
+    }
 
     /// <summary>Whether the setting itself changes with time, as a rainbow finish in the scenery turns.</summary>
     public bool SettingTurnsWithTime => TurnsWithTime(Scenery);
-
-    /// <summary>Whether time has gone on since <paramref name="other"/> and turned a rainbow finish that this list shows.</summary>
-    public bool HasTurnedSince(DrawList other) => Time != other.Time && (SettingTurnsWithTime || TurnsWithTime(Models));
 
     /// <summary>
     /// Whether the setting, which lies behind everything else (the backdrop, the distance and the scenery), looks as in
     /// <paramref name="other"/>, so that a picture of it may be kept.
     /// </summary>
     public bool SettingLooksLike(DrawList other) =>
-        SettingLooksLikeAtAnyTime(other) && (Time == other.Time || !SettingTurnsWithTime);
+        Backdrop == other.Backdrop && ViewProjection == other.ViewProjection && CameraPosition == other.CameraPosition
+        && PixelScale == other.PixelScale && Same(Distance, other.Distance) && Same(Scenery, other.Scenery)
+        && (Time == other.Time || !SettingTurnsWithTime);
 
     /// <summary>Makes this list's setting and camera those of <paramref name="other"/>, and leaves the rest empty.</summary>
     public void CopySettingFrom(DrawList other)
@@ -77,39 +100,18 @@ public sealed class DrawList
         Overlay.AddRange(CollectionsMarshal.AsSpan(other.Overlay)[..overlayDraws]);
     }
 
-    private bool SettingLooksLikeAtAnyTime(DrawList other) =>
-        Backdrop == other.Backdrop && ViewProjection == other.ViewProjection && CameraPosition == other.CameraPosition
-        && PixelScale == other.PixelScale && Same(Distance, other.Distance) && Same(Scenery, other.Scenery);
-
-    private bool LooksLikeAtAnyTime(DrawList other, int overlayDraws) =>
-        SettingLooksLikeAtAnyTime(other) && Same(Ground, other.Ground) && Same(Models, other.Models)
-        && Same(CollectionsMarshal.AsSpan(Overlay)[..overlayDraws], CollectionsMarshal.AsSpan(other.Overlay));
-
-    private static bool Same(List<ModelDraw> a, List<ModelDraw> b) =>
-        CollectionsMarshal.AsSpan(a).SequenceEqual(CollectionsMarshal.AsSpan(b));
-
-    private static bool Same(List<FlatDraw> a, List<FlatDraw> b) => Same(CollectionsMarshal.AsSpan(a), CollectionsMarshal.AsSpan(b));
-
-    private static bool Same(ReadOnlySpan<FlatDraw> these, ReadOnlySpan<FlatDraw> those)
+    private static void FindChanges(List<FlatDraw> draws, List<FlatDraw> shown, FrameChange change)
     {
-        if (these.Length != those.Length) return false;
+        var these = CollectionsMarshal.AsSpan(draws);
+        var those = CollectionsMarshal.AsSpan(shown);
         for (var i = 0; i < these.Length; i++)
         {
-            if (!Same(these[i], those[i])) return false;
+            if (!these[i].Equals(those[i])) change.AddChanged(those[i], these[i]);
         }
-
-        return true;
     }
 
-    // Text is compared by its characters: a label that is given an equal new string each frame looks the same.
-    private static bool Same(in FlatDraw a, in FlatDraw b) =>
-        a.ToClip == b.ToClip && a.Rect == b.Rect && a.Colors == b.Colors && a.Scissor == b.Scissor && a.Cutout == b.Cutout
-        && a.Video == b.Video && Equals(a.Sprite, b.Sprite) && (a.Text, b.Text) switch
-        {
-            (null, null) => true,
-            ({ } x, { } y) => x.FontSize == y.FontSize && x.Outline == y.Outline && x.Characters.Span.SequenceEqual(y.Characters.Span),
-            _ => false,
-        };
+    private static bool Same<T>(List<T> a, List<T> b) where T : IEquatable<T> =>
+        CollectionsMarshal.AsSpan(a).SequenceEqual(CollectionsMarshal.AsSpan(b));
 
     private static bool TurnsWithTime(List<ModelDraw> models)
     {

@@ -71,6 +71,33 @@ public sealed class ProgramTests : IDisposable
     }
 
     /// <summary>
+    /// A countdown's tick is drawn and shown only where it changes, over what the window showed; the window then shows just
+    /// what it shows once it has drawn all of itself anew. A tick may come between the two, so there are a few tries.
+    /// </summary>
+    [Fact]
+    public void A_ticking_countdown_shows_in_the_window_as_a_whole_frame_would()
+    {
+        using var game = GameDriver.WithBoard("5*4 6*3", "7*2");
+        game.Do(LivesManager.Instance!.DebugConsumeLife).Wait(1).Quit();
+        using var program = StartAndWaitForWindow(game);
+        Thread.Sleep(TimeSpan.FromSeconds(4));
+
+        var tries = 0;
+        for (; tries < 3; tries++)
+        {
+            var before = display.ReadScreen();
+            program.WaitUntil(() => !display.ReadScreen().SequenceEqual(before));
+            Thread.Sleep(TimeSpan.FromMilliseconds(50));
+            var ticked = display.ReadScreen();
+            display.HideAndShow("Glimmerbay");
+            Thread.Sleep(TimeSpan.FromMilliseconds(300));
+            if (display.ReadScreen().SequenceEqual(ticked)) break;
+        }
+
+        Assert.True(tries < 3, "The window after a tick differs from the whole frame drawn anew.");
+    }
+
+    /// <summary>
     /// The window opens on the loading screen's bare backdrop while the game is still being made: the middle of the first
     /// picture is halfway between the backdrop's colours, with none of the screen's rays, logo or title over it. The loading
     /// screen then draws over it with the same colours, but for the few levels that its blend in upright strips makes.

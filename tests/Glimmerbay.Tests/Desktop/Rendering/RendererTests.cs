@@ -6,21 +6,30 @@ namespace Glimmerbay.Tests.Desktop.Rendering;
 [Trait("Category", "Window")]
 public class RendererTests
 {
+    public static TheoryData<string> SmallChanges => ["a rainbow turns", "the next life counts down", "a rented tray counts down"];
+
     /// <summary>
-    /// A frame in which only a rainbow coin's hue has turned is drawn again only around that coin, in the frame that is kept,
-    /// and looks just as a whole new frame of the same moment.
+    /// A frame that changes only in a few small places, as a rainbow coin's hue turns or a countdown ticks, is drawn again only
+    /// there, in the frame that is kept, and looks just as a whole new frame of the same moment.
     /// </summary>
-    [Fact]
-    public void A_frame_in_which_only_a_rainbow_turned_looks_as_a_whole_frame()
+    [Theory]
+    [MemberData(nameof(SmallChanges))]
+    public void A_frame_that_changes_in_small_places_is_drawn_only_there_and_looks_as_a_whole_frame(string change)
     {
-        using var game = GameDriver.WithBoard("5 R 5", "3 3", "9*6").Wait(2);
-        using var before = game.Capture(hasOnlyTurned: true);
-        game.Wait(0.5f);
-        using var turned = game.Capture(hasOnlyTurned: true);
+        using var game = GameDriver.WithBoard("5 R 5", "3 3", "9*6");
+        if (change == "the next life counts down") game.Do(LivesManager.Instance!.DebugConsumeLife);
+        if (change == "a rented tray counts down") game.Press("Rent");
+        game.Wait(2);
+
+        using var before = game.Capture();
+        game.Wait(change == "a rainbow turns" ? 0.5f : 1);
+        using var changed = game.Capture(onlyChanges: true);
+        var redrawn = Photography.RedrawnShare;
         using var whole = game.Capture();
 
-        Assert.False(Same(before, whole), "The rainbow did not turn.");
-        Assert.True(Same(turned, whole), "The turned frame differs from a whole one.");
+        Assert.False(Same(before, whole), "Nothing changed.");
+        Assert.True(Same(changed, whole), "The frame drawn in places differs from a whole one.");
+        Assert.InRange(redrawn, 0, 0.05);
     }
 
     private static bool Same(SKBitmap a, SKBitmap b) => a.GetPixelSpan().SequenceEqual(b.GetPixelSpan());
