@@ -35,11 +35,13 @@ public sealed class HVAdInfo(
     /// Whether the network's figure can be sent on or added up: a finite number of 0 or more. One negative or NaN figure would
     /// spoil every total it joined.
     /// </summary>
-    public bool HasRevenue => HVLTVMeasurement.IsRevenue(Revenue);
-
-    /// <summary>What a module logs as it passes over a figure that is no revenue.</summary>
-    public string RevenueIgnored =>
-        Invariant($"The revenue of {Revenue} reported for {AdUnitIdentifier} is not a number of 0 or more, and is ignored.");
+    /// <param name="warn">Told, when it cannot, that the figure is passed over.</param>
+    public bool IsRevenueUsable(Action<string> warn)
+    {
+        if (HVLTVMeasurement.IsRevenue(Revenue)) return true;
+        warn(Invariant($"The revenue of {Revenue} reported for {AdUnitIdentifier} is not a number of 0 or more, and is ignored."));
+        return false;
+    }
 
     public void Reset() => Set(new HVAdInfo());
 

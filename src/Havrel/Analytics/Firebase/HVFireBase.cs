@@ -46,11 +46,7 @@ public sealed class HVFireBase : HVAnalyticsAbstract<HVFireBase, HVFirebaseSetti
     /// <returns>Nothing, after a warning, when the network's figure is no revenue.</returns>
     internal Action? ImpressionReport(string eventName, string logName, string format, HVAdInfo adInfo)
     {
-        if (!adInfo.HasRevenue)
-        {
-            LogWarning(adInfo.RevenueIgnored);
-            return null;
-        }
+        if (!adInfo.IsRevenueUsable(warning => LogWarning(warning))) return null;
 
         var parameters = new Dictionary<string, object>
         {

@@ -139,11 +139,7 @@ public sealed class HVAdjust : HVModuleAbstract<HVAdjust, HVMMPCallbacks, HVAdju
 
     private void TrackRevenue(string adUnitId, HVAdInfo adInfo)
     {
-        if (!adInfo.HasRevenue)
-        {
-            LogWarning(adInfo.RevenueIgnored);
-            return;
-        }
+        if (!adInfo.IsRevenueUsable(warning => LogWarning(warning))) return;
 
         revenueEventCounter++;
         revenuAmountCounter += adInfo.Revenue;

@@ -69,11 +69,7 @@ public sealed class HVFacebook : HVModuleAbstract<HVFacebook, HVMMPCallbacks, HV
 
     private void ImpressionEvent(string adUnitId, HVAdInfo adInfo)
     {
-        if (!adInfo.HasRevenue)
-        {
-            LogWarning(adInfo.RevenueIgnored);
-            return;
-        }
+        if (!adInfo.IsRevenueUsable(warning => LogWarning(warning))) return;
 
         impressionCounter++;
         var carried = AggregatedRevenue + adInfo.Revenue;

@@ -74,12 +74,8 @@ public sealed class HVMaxLoadEventSender : Singleton<HVMaxLoadEventSender>
     }
 
     /// <summary>The load's figure, or an empty field after a warning when it is no revenue.</summary>
-    private static object UsableRevenue(MaxAdInfo ad)
-    {
-        if (HVLTVMeasurement.IsRevenue(ad.Revenue)) return ad.Revenue;
-        HVMax.Instance.LogWarning(HVMax.HVAdInfo(ad).RevenueIgnored);
-        return "";
-    }
+    private static object UsableRevenue(MaxAdInfo ad) =>
+        HVMax.HVAdInfo(ad).IsRevenueUsable(warning => HVMax.Instance.LogWarning(warning)) ? ad.Revenue : "";
 
     private static Dictionary<string, object> FieldsOf(MaxNetworkResponse response) => new()
     {
