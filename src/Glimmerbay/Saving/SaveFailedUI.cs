@@ -1,10 +1,9 @@
 namespace ZQ_Glimmerbay;
 
 /// <summary>Tells the player that their progress cannot be saved, and why, while the game goes on trying.</summary>
-public sealed class SaveFailedUI(Dialog dialog, Label message, Label folder, ChunkyButton okButton) : Component
+public sealed class SaveFailedUI(Dialog dialog, Label message, Label folder, ChunkyButton okButton)
+    : SaveNoticeUI(dialog, message, folder, okButton)
 {
-    private const float POP_TIME = 0.25f;
-
     // The numbers that a failed write carries on Linux and macOS, and on Windows.
     private const int DISK_FULL = 28;
     private const int QUOTA_EXCEEDED = 122;
@@ -12,15 +11,8 @@ public sealed class SaveFailedUI(Dialog dialog, Label message, Label folder, Chu
     private const int WINDOWS_DISK_FULL = unchecked((int)0x80070070);
     private const int WINDOWS_HANDLE_DISK_FULL = unchecked((int)0x80070027);
 
-    public bool IsShown => dialog.Root.Active;
-
-    public void Show(Exception failure, string directory)
-    {
-        message.Text = $"Your progress can't be saved, as {ReasonFor(failure)}. The game keeps trying while you play. The folder:";
-        folder.Text = directory;
-        dialog.Root.Active = true;
-        dialog.Window.PopIn(POP_TIME);
-    }
+    public void Show(Exception failure, string directory) =>
+        Show($"Your progress can't be saved, as {ReasonFor(failure)}. The game keeps trying while you play. The folder:", directory);
 
     /// <summary>What went wrong, in a player's words where the cause is a common one.</summary>
     public static string ReasonFor(Exception failure) => failure switch
@@ -34,10 +26,4 @@ public sealed class SaveFailedUI(Dialog dialog, Label message, Label folder, Chu
         // The system's own words end with the path, which the panel shows apart.
         _ => failure.Message.Split(" : '")[0].TrimEnd('.'),
     };
-
-    protected override void OnCreate()
-    {
-        dialog.Root.Active = false;
-        okButton.OnClick(() => dialog.Root.Active = false);
-    }
 }
