@@ -25,8 +25,9 @@ public static class EventFile
         var path = Path.Combine(directory, FILE_NAME);
         try
         {
-            if (RegularFile.KindOf(path) is not (FileKind.None or FileKind.Regular)) SetAside(path);
-            else if (RegularFile.KindOf(path) == FileKind.Regular && new FileInfo(path).Length + line.Length > MAX_BYTES)
+            var kind = RegularFile.KindOf(path);
+            if (kind is not (FileKind.None or FileKind.Regular)) SetAside(path);
+            else if (kind == FileKind.Regular && new FileInfo(path).Length + line.Length > MAX_BYTES)
                 ReplacePrevious(path, Path.Combine(directory, PREVIOUS_FILE_NAME));
             RegularFile.Append(path, line);
         }
