@@ -9,11 +9,16 @@ public sealed partial class VirtualDisplay : IDisposable
 {
     private readonly DirectoryInfo? screenDirectory;
     private readonly Process server;
+    private readonly Process? windowManager;
 
     /// <param name="endsWithItsClient">
     /// Whether the server quits when its last client leaves, however that one ends, which leaves no screen to read.
     /// </param>
-    public VirtualDisplay(int width = 540, int height = 960, bool endsWithItsClient = false)
+    /// <param name="withWindowManager">
+    /// Whether a window manager runs on the screen, as on every desktop: it frames, places and resizes windows, and the events
+    /// that a window receives through it differ from those of a bare server.
+    /// </param>
+    public VirtualDisplay(int width = 540, int height = 960, bool endsWithItsClient = false, bool withWindowManager = false)
     {
         Size = new Vector2(width, height);
         string[] arguments = ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nocursor"];
@@ -30,7 +35,64 @@ public sealed partial class VirtualDisplay : IDisposable
         server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
         server.BeginErrorReadLine();
         Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
+        if (withWindowManager) windowManager = StartWindowManager();
     }
+
+    private Process StartWindowManager()
+    {
+        var manager = Process.Start(new ProcessStartInfo("openbox", ["--sm-disable"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["DISPLAY"] = Name },
+        })!;
+        manager.BeginOutputReadLine();
+        manager.BeginErrorReadLine();
+
+        // A window manager announces itself with a window of its own on the root window's supporting property.
+        var waited = Stopwatch.StartNew();
+        while (!Run("xprop", "-root", "_NET_SUPPORTING_WM_CHECK").Contains("window id", StringComparison.Ordinal))
+        {
+            if (manager.HasExited || waited.Elapsed > TimeSpan.FromSeconds(20))
+            {
+                throw new InvalidOperationException("The window manager did not start.");
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return manager;
+    }
+
+    /// <summary>Runs an X client on this display and returns what it printed.</summary>
+    public string Run(string program, params string[] arguments)
+    {
+        using var tool = Process.Start(new ProcessStartInfo(program, arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["DISPLAY"] = Name },
+        })!;
+        tool.BeginErrorReadLine();
+        var output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return output;
+    }
+
+    /// <summary>
+    /// Taps a point of the window of this title, counted from the top left corner of its drawable area: the press and the
+    /// release go out together, as a touchpad's tap sends them.
+    /// </summary>
+    public void Tap(string title, Vector2 point) => Run(
+        "xdotool", "search", "--sync", "--onlyvisible", "--name", $"^{title}$",
+        "mousemove", "--window", "%1", Invariant((int)point.X), Invariant((int)point.Y), "click", "1");
+
+    /// <summary>Asks for the window of this title to take a new size, as a drag of its frame's edge does.</summary>
+    public void Resize(string title, int width, int height) => Run(
+        "xdotool", "search", "--sync", "--onlyvisible", "--name", $"^{title}$",
+        "windowsize", "%1", Invariant(width), Invariant(height));
+
+    private static string Invariant(int number) => number.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The value for DISPLAY.</summary>
     public string Name { get; }
@@ -115,6 +177,13 @@ public sealed partial class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
+        if (windowManager is { })
+        {
+            ChildProcess.Signal(windowManager, "TERM");
+            windowManager.WaitForExit();
+            windowManager.Dispose();
+        }
+
         ChildProcess.Signal(server, "TERM");
         server.WaitForExit();
         server.Dispose();
