@@ -152,6 +152,21 @@ public sealed class RestClientTests : IDisposable
         Assert.InRange(server.Requests.Count, 0, 1);
     }
 
+    [Fact]
+    public void A_redirect_is_a_failed_request_and_its_target_hears_nothing()
+    {
+        using var target = new LoopbackServer("""{ "countryCode": "NO" }""");
+        using var redirecting = new LoopbackServer(_ => (302, "")) { RedirectsTo = target.Url + "/json/?key=geo-key" };
+
+        var (response, error) = Await<HVResponse?, HVRequestException?>(done =>
+            HVHttpClient.Send(new HVRequest(redirecting.Url + "/json/?key=geo-key") { Secrets = { "geo-key" } }, done));
+
+        Assert.Null(response);
+        Assert.Equal((302, "HTTP 302 Found: a redirect, which is not followed"), (error!.StatusCode, error.Message));
+        Assert.Single(redirecting.Requests);
+        Assert.Empty(target.Requests);
+    }
+
     private string AddressThat(string how) => how switch
     {
         "has no address" => "/x",
