@@ -101,7 +101,7 @@ public sealed class ConsentTests : IDisposable
 
     [Theory]
     [InlineData(false, "The setting GeolocationUrl is refused: " + HVAddress.RULE + ".")]
-    [InlineData(true, "An error happened when trying to get country code : The request was sent on to an address that is not HTTPS.")]
+    [InlineData(true, "An error happened when trying to get country code : HTTP 302 Found: a redirect, which is not followed")]
     public void A_lookup_in_plain_HTTP_away_from_this_machine_is_refused_and_the_player_is_asked(bool isRedirected, string error)
     {
         using var elsewhere =
@@ -115,7 +115,7 @@ public sealed class ConsentTests : IDisposable
         Assert.True(game.Shows(WINDOW));
         Assert.Equal((false, false, false), Stored);
         Assert.Equal(error, Assert.Single(game.TakeErrors()));
-        if (!isRedirected) Assert.Empty(elsewhere.Requests);
+        Assert.Empty(elsewhere.Requests);
     }
 
     [Fact]
