@@ -85,6 +85,18 @@ public sealed class ConsentTests : IDisposable
     }
 
     [Fact]
+    public void A_lookup_that_repeats_its_key_in_the_region_has_it_logged_hidden()
+    {
+        using var server = new LoopbackServer("""{ "countryCode": "NO", "region": "GEO\u034F-KEY-7" }""");
+        game.Environment["HAVREL_GEOLOCATION_URL"] = server.Url;
+        game.Environment["HAVREL_GEOLOCATION_KEY"] = "geo-key-7";
+        game.Launch();
+        game.WaitInRealTime(() => game.LogLines.Exists(line => line.Contains("Localisation found")));
+
+        Assert.Contains(game.LogLines, line => line.Contains("Localisation found : {NO ; <hidden>}"));
+    }
+
+    [Fact]
     public void An_entry_that_a_later_version_wrote_in_the_preferences_costs_no_answer_and_is_kept()
     {
         const string LATER = "\"zzz\": {\"bogus\": [1]}";
