@@ -10,7 +10,8 @@ namespace Glimmerbay.Bench;
 /// runs after a first one, which also checks that no secret is left:
 /// redact_flood_ms for the key over and over, redact_spread_ms for secrets whose characters lie as far apart as a gap may,
 /// between characters that show nothing (also percent-escaped, in redact_spread_escaped_ms), redact_near_ms for a signature that lacks its last character, over and over,
-/// redact_escaped_ms for secrets escaped twice, and redact_foreign_ms for random characters beyond ASCII.
+/// redact_escaped_ms for secrets escaped twice, and redact_foreign_ms for random characters beyond ASCII; and redact_label_us,
+/// the microseconds that one short text takes, such as a line of the QA configuration screen.
 /// </summary>
 internal static class RedactionBench
 {
@@ -18,6 +19,9 @@ internal static class RedactionBench
     private const int WIDEST_GAP = 255;
     private const string TOKEN = "bench-tester-token";
     private const string SHARED_KEY = "bench-shared-key";
+
+    /// <summary>How many short texts, as the QA configuration screen shows, are timed together.</summary>
+    private const int LABELS = 10_000;
 
     public static bool Run(int runs, int seed) => Report.Holds(seed, () =>
     {
@@ -50,6 +54,10 @@ internal static class RedactionBench
             Report.Figure($"redact_{name}_ms", Report.Percentile(times, 50));
             Report.Figure($"redact_{name}_slowest_ms", times.Max());
         }
+
+        var labels = Stopwatch.StartNew();
+        for (var label = 0; label < LABELS; label++) request.Redact($"Difficulty cohort {label}");
+        Report.Figure("redact_label_us", labels.Elapsed.TotalMicroseconds / LABELS);
     });
 
     private static string Repeated(string part) =>

@@ -8,6 +8,7 @@ public static class HVHttpClient
     private static readonly PerLaunch<Dictionary<string, string>> defaultHeaders =
         new(() => new(StringComparer.OrdinalIgnoreCase));
     private static readonly PerLaunch<Dictionary<string, string>> defaultParameters = new(() => []);
+
     /// <summary>Goes by the proxy that the environment sets, for addresses elsewhere.</summary>
     private static readonly Lazy<HttpClient> ProxiedClient = new(() => CreateClient(usesProxy: true));
 

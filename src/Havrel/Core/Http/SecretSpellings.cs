@@ -26,25 +26,14 @@ internal static class SecretSpellings
     ];
 
     /// <summary>The text with each secret, however it is spelt, replaced by <paramref name="mask"/>.</summary>
-    /// <param name="signatures">Secrets in Base64, which may also stand in the forms that addresses give them.</param>
     /// <param name="maxLength">
     /// Past this length the text is no longer searched and is given up to where the search stopped, which is longer than this.
     /// </param>
-    public static string Hide(
-        string text, IEnumerable<string> secrets, IEnumerable<string> signatures, string mask, int maxLength = int.MaxValue)
+    public static string Hide(string text, WantedSecrets secrets, string mask, int maxLength = int.MaxValue)
     {
-        FoldedSecret[] wanted =
-        [
-            .. secrets.Select(secret => (Text: secret, IsBase64: false))
-                .Concat(signatures.Select(signature => (Text: signature, IsBase64: true)))
-                .Where(secret => secret.Text.Length > 0)
-                .Distinct()
-                .OrderByDescending(secret => secret.Text.Length)
-                .Select(secret => new FoldedSecret(secret.Text, secret.IsBase64)),
-        ];
+        var (wanted, firstCodes) = (secrets.Folded, secrets.FirstCodes);
         if (wanted.Length == 0) return text;
 
-        var firstCodes = wanted.SelectMany(secret => secret.FirstCodes).ToHashSet();
         var hidden = new StringBuilder(text.Length);
         var copied = 0;
         List<(int Code, int End)> readings = [];
