@@ -15,7 +15,8 @@ internal sealed class Monkey(int seed)
     private static readonly Vector2[] WindowSizes = [new(360, 640), new(540, 960), new(1920, 1080), new(500, 1200)];
 
     /// <summary>What the ad network may report an impression to have earned: its own figure, or one that is no revenue.</summary>
-    private static readonly double?[] ReportedRevenues = [null, -1, double.NaN, double.PositiveInfinity, double.NegativeInfinity];
+    private static readonly double?[] ReportedRevenues =
+        [null, -1, double.NaN, double.PositiveInfinity, double.NegativeInfinity, 1e308, double.MaxValue];
 
     private readonly Random random = new(seed);
     private GameDriver game = null!;

@@ -9,6 +9,7 @@ Add("monkey", "Random taps, pauses, quits and clock jumps.", "--taps", 30_000, M
 Add("crash", "Kills a process while it saves, and launches again.", "--runs", 25, CrashBench.Run);
 Add("frames", "A full board being shuffled, in the real window and against a bare one.", "--shuffles", 2, FramesBench.Run);
 Add("qa", "QA mode's configuration screen with a long answer and with a short one, in the real window.", "--seconds", 8, QABench.Run);
+Add("redact", "Hiding a request's secrets in hostile answers of 1 MB.", "--runs", 5, RedactionBench.Run);
 AddChild(CrashBench.CHILD_COMMAND, CrashBench.PlayUntilKilled);
 AddChild(FramesBench.CHILD_COMMAND, FramesBench.MeasureInWindow);
 AddChild(YardstickBench.CHILD_COMMAND, YardstickBench.MeasureBusy);

@@ -11,7 +11,7 @@ public static class RevenueInvariants
     {
         foreach (var key in Totals)
         {
-            if (Prefs.Has(key) && Prefs.GetDouble(key) is not >= 0)
+            if (Prefs.Has(key) && Prefs.GetDouble(key) is not (>= 0 and <= double.MaxValue))
                 throw new InvalidOperationException($"The revenue total \"{key}\" reads {Prefs.GetString(key)}.");
         }
     }

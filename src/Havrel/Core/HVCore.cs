@@ -115,13 +115,20 @@ public sealed partial class HVCore : HVModuleAbstract<HVCore, HVCoreCallbacks, H
             // Written back, so that a damaged date is replaced and the days count up again.
             var first = DateUtils.ConvertInvariant(Prefs.GetString(FIRST_CONNECTION_PREF));
             Prefs.SetString(FIRST_CONNECTION_PREF, first.ToString(CultureInfo.InvariantCulture));
-            daysSinceFirstConnection = (now - first).Days;
-            daysSinceLastConnection = (now - DateUtils.ConvertInvariant(Prefs.GetString(LAST_CONNECTION_PREF))).Days;
+            daysSinceFirstConnection = WholeDaysBetween(first, now);
+            daysSinceLastConnection = WholeDaysBetween(DateUtils.ConvertInvariant(Prefs.GetString(LAST_CONNECTION_PREF)), now);
         }
 
         Prefs.SetString(LAST_CONNECTION_PREF, nowText);
         Prefs.Flush();
     }
+
+    /// <summary>
+    /// Whole days of real time, counted in UTC so that summer time moves nothing; 0 when the clock has been set back before
+    /// <paramref name="then"/>.
+    /// </summary>
+    private static int WholeDaysBetween(DateTime then, DateTime now) =>
+        Math.Max(0, (now.ToUniversalTime() - then.ToUniversalTime()).Days);
 
     private void OnRemoteConfigInitialized(bool success)
     {

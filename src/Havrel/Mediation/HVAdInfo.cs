@@ -32,14 +32,14 @@ public sealed class HVAdInfo(
     public string RevenuePrecision { get; set; } = revenuePrecision;
 
     /// <summary>
-    /// Whether the network's figure can be sent on or added up: a finite number of 0 or more. One negative or NaN figure would
-    /// spoil every total it joined.
+    /// Whether the network's figure can be sent on or added up: a finite number of 0 or more, and no more than one impression
+    /// can earn. One negative, NaN or enormous figure would spoil every total it joined.
     /// </summary>
     /// <param name="warn">Told, when it cannot, that the figure is passed over.</param>
     public bool IsRevenueUsable(Action<string> warn)
     {
         if (HVLTVMeasurement.IsRevenue(Revenue)) return true;
-        warn(Invariant($"The revenue of {Revenue} reported for {AdUnitIdentifier} is not a number of 0 or more, and is ignored."));
+        warn(Invariant($"The revenue of {Revenue} reported for {AdUnitIdentifier} is not {HVLTVMeasurement.RevenueRule}, and is ignored."));
         return false;
     }
 

@@ -142,6 +142,22 @@ public sealed class ProgramTests : IDisposable
         AssertRefusedInABox(program, "Coins.json: coinDefs[0].modelColor", endedBy: "TERM");
     }
 
+    [Fact]
+    public void A_proxy_set_in_the_environment_never_hears_of_a_request_to_this_machine()
+    {
+        using var proxy = new LoopbackServer("""{ "countryCode": "US" }""");
+        using var country = new LoopbackServer("""{ "countryCode": "NO" }""");
+        using var game = new GameDriver();
+        using var program = Start(
+            game.Host.DataDirectory,
+            ("HAVREL_GEOLOCATION_URL", country.Url), ("HAVREL_GEOLOCATION_KEY", "geo-key"),
+            ("http_proxy", proxy.Url), ("HTTP_PROXY", proxy.Url), ("no_proxy", null), ("NO_PROXY", null));
+
+        program.WaitUntil(() => !country.Requests.IsEmpty || !proxy.Requests.IsEmpty);
+        Assert.Empty(proxy.Requests);
+        Assert.Contains("key=geo-key", Assert.Single(country.Requests).Url);
+    }
+
     [Theory]
     [InlineData("--size 12x9", "--size")]
     [InlineData("--seed many", "--seed")]

@@ -41,7 +41,8 @@ public static class HVAPIHelpers
         return new HVRequest(url, body)
         {
             Headers = { ["Content-Type"] = "application/json", [AUTHORIZATION] = $"HMAC {GetBitString()} {token}" },
-            Secrets = { token, HVLocalSettings.SharedKey },
+            Secrets = { HVLocalSettings.SharedKey },
+            Signatures = { token },
         };
     }
 

@@ -8,10 +8,12 @@ public static class HVHttpClient
     private static readonly PerLaunch<Dictionary<string, string>> defaultHeaders =
         new(() => new(StringComparer.OrdinalIgnoreCase));
     private static readonly PerLaunch<Dictionary<string, string>> defaultParameters = new(() => []);
-    private static readonly Lazy<HttpClient> PlainClient = new(() => CreateClient(followsRedirects: true));
 
-    /// <summary>A redirect must not carry credentials to another address.</summary>
-    private static readonly Lazy<HttpClient> AuthorizedClient = new(() => CreateClient(followsRedirects: false));
+    /// <summary>Goes by the proxy that the environment sets, for addresses elsewhere.</summary>
+    private static readonly Lazy<HttpClient> ProxiedClient = new(() => CreateClient(usesProxy: true));
+
+    /// <summary>For this machine, which no proxy stands between: one would read the request in the clear, and answer it.</summary>
+    private static readonly Lazy<HttpClient> DirectClient = new(() => CreateClient(usesProxy: false));
 
     /// <summary>Sent with every request that has no header of the same name.</summary>
     public static Dictionary<string, string> DefaultHeaders => defaultHeaders.Value;
@@ -44,13 +46,8 @@ public static class HVHttpClient
         try
         {
             using var message = CreateMessage(address, request.Body, headers);
-            var client = request.Headers.ContainsKey(HVAPIHelpers.AUTHORIZATION) ? AuthorizedClient : PlainClient;
+            var client = address.IsLoopback ? DirectClient : ProxiedClient;
             using var answer = await client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
-
-            // A redirect from HTTPS to plain HTTP is never followed, but one from this machine to elsewhere would be.
-            if (answer.RequestMessage?.RequestUri is { } answered && !HVAddress.IsSafe(answered))
-                return (null, new HVRequestException("The request was sent on to an address that is not HTTPS."));
-
             var data = request.CutsLongAnswers
                 ? await ReadAtMost(answer.Content, request.MaxResponseBytes, deadline.Token)
                 : await ReadWhole(answer.Content, request.MaxResponseBytes, deadline.Token);
@@ -58,6 +55,7 @@ public static class HVHttpClient
             if (answer.IsSuccessStatusCode) return (response, null);
 
             var status = $"HTTP {response.StatusCode} {request.Redact(answer.ReasonPhrase ?? "")}".TrimEnd();
+            if (IsRedirect(response.StatusCode)) status += ": a redirect, which is not followed";
             return (null, new HVRequestException(status, response.StatusCode, request.Redact(response.Text)));
         }
         catch (Exception exception)
@@ -113,8 +111,11 @@ public static class HVHttpClient
     private static string WithDefaultParameters(string url) => DefaultParameters.Aggregate(url, (address, pair) =>
         $"{address}{(address.Contains('?') ? '&' : '?')}{Uri.EscapeDataString(pair.Key)}={Uri.EscapeDataString(pair.Value)}");
 
-    private static HttpClient CreateClient(bool followsRedirects) =>
-        new(new SocketsHttpHandler { AllowAutoRedirect = followsRedirects, UseCookies = false })
+    private static bool IsRedirect(int status) => status is >= 300 and < 400;
+
+    /// <summary>No redirect is followed: it would carry the request, with its keys, to an address that nobody chose.</summary>
+    private static HttpClient CreateClient(bool usesProxy) =>
+        new(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false, UseProxy = usesProxy })
         {
             Timeout = Timeout.InfiniteTimeSpan,
         };

@@ -5,8 +5,9 @@ namespace Havrel.Core;
 /// <summary>
 /// Finds secrets in a server's text however it spells them. Each character may stand as it is or be escaped for an address,
 /// JSON, C, C#, JavaScript or HTML, each server in its own way and mixed; the lead of an escape may itself be escaped again
-/// ("%2541", "\\u0041", "&amp;#65;"); and white space, line breaks and characters that show nothing may lie between two
-/// characters, as where a server wraps its lines.
+/// ("%2541", "\\u0041", "&amp;#65;"); characters compare after compatibility folding and regardless of case; and anything
+/// that cannot belong to the secret may lie between two of its characters (<see cref="FoldedSecret"/>), as where a server
+/// wraps its lines or slips in characters that show nothing.
 /// </summary>
 internal static class SecretSpellings
 {
@@ -28,18 +29,15 @@ internal static class SecretSpellings
     /// <param name="maxLength">
     /// Past this length the text is no longer searched and is given up to where the search stopped, which is longer than this.
     /// </param>
-    public static string Hide(string text, IEnumerable<string> secrets, string mask, int maxLength = int.MaxValue)
+    public static string Hide(string text, WantedSecrets secrets, string mask, int maxLength = int.MaxValue)
     {
-        int[][] wanted =
-        [
-            .. secrets.Where(secret => secret.Length > 0).Distinct().OrderByDescending(secret => secret.Length).Select(CodesOf),
-        ];
+        var (wanted, firstCodes) = (secrets.Folded, secrets.FirstCodes);
         if (wanted.Length == 0) return text;
 
-        var firstCodes = wanted.Select(secret => secret[0]).ToHashSet();
         var hidden = new StringBuilder(text.Length);
         var copied = 0;
         List<(int Code, int End)> readings = [];
+        var search = new Search();
         for (var start = 0; start < text.Length;)
         {
             if (hidden.Length + start - copied > maxLength) return hidden.Append(text, copied, start - copied).ToString();
@@ -48,7 +46,7 @@ internal static class SecretSpellings
             {
                 readings.Clear();
                 ReadAt(text, start, readings);
-                end = wanted.Select(secret => EndOf(text, start, secret, readings)).FirstOrDefault(found => found > 0, -1);
+                end = wanted.Select(secret => EndOf(text, secret, readings, search)).FirstOrDefault(found => found > 0, -1);
             }
 
             if (end < 0)
@@ -64,60 +62,73 @@ internal static class SecretSpellings
         return copied == 0 ? text : hidden.Append(text, copied, text.Length - copied).ToString();
     }
 
-    private static int[] CodesOf(string secret)
-    {
-        List<int> codes = [];
-        for (var at = 0; at < secret.Length; at += char.IsSurrogatePair(secret, at) ? 2 : 1)
-            codes.Add(char.IsSurrogatePair(secret, at) ? char.ConvertToUtf32(secret, at) : secret[at]);
-        return [.. codes];
-    }
+    /// <summary>What may stand between two characters of any secret, and what a secret's own may be left out of the text.</summary>
+    public static bool IsFiller(UnicodeCategory category) => category is
+        UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.SpaceSeparator
+        or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 
+    private static bool HasOneReading(char character) => character is not ('\\' or '%' or '&' or '+') && !char.IsSurrogate(character);
+
+    /// <summary>Beyond ASCII a character is folded before it is known whether it may begin a secret.</summary>
     private static bool MayBegin(char character, HashSet<int> firstCodes) =>
-        character is '\\' or '%' or '&' or '+' || char.IsSurrogate(character) || firstCodes.Contains(character);
+        character is '\\' or '%' or '&' or '+' || character >= 128 || firstCodes.Contains(FoldedSecret.Fold(character)[0]);
 
-    /// <summary>Where the secret, spelt in any of the ways, ends when it begins at <paramref name="start"/>; -1 if it does not.</summary>
-    /// <param name="firstReadings">The ways to read the first character, already found.</param>
-    private static int EndOf(string text, int start, int[] secret, List<(int Code, int End)> firstReadings)
+    /// <summary>Where the secret, spelt in any of the ways, ends when it begins where the first readings were found; -1 if it
+    /// does not.</summary>
+    /// <param name="firstReadings">The ways to read the first character.</param>
+    private static int EndOf(string text, FoldedSecret secret, List<(int Code, int End)> firstReadings, Search search)
     {
-        if (!firstReadings.Exists(reading => reading.Code == secret[0])) return -1;
+        if (!firstReadings.Exists(reading => secret.Read(0, reading.Code) is not null)) return -1;
 
-        // A state is how much of the secret has been read, where reading goes on, and where the gap since its last
-        // character began.
         var end = -1;
-        HashSet<(int Matched, int At, int Gap)> seen = [];
-        Stack<(int Matched, int At, int Gap)> open = new();
+        var (seen, open, readings) = (search.Seen, search.Open, search.Readings);
+        seen.Clear();
         foreach (var (code, next) in firstReadings)
         {
-            if (code == secret[0]) Follow(1, next, next);
+            if (secret.Read(0, code) is { } matched) Follow(matched, next, next);
         }
 
-        List<(int Code, int End)> readings = [];
         while (open.TryPop(out var state))
         {
+            // A run of characters that can only be read as themselves, and only as gap, is crossed in one go.
+            var at = state.At;
+            while (at + 1 - state.Gap <= MAX_GAP_LENGTH && HasOneReading(text[at]) && secret.IsOnlyGap(state.Matched, text[at]))
+            {
+                if (++at == text.Length) break;
+            }
+
+            if (at == text.Length) continue;
             readings.Clear();
-            ReadAt(text, state.At, readings);
+            ReadAt(text, at, readings);
             foreach (var (code, next) in readings)
             {
-                if (code == secret[state.Matched]) Follow(state.Matched + 1, next, next);
-                if (IsFiller(code) && next - state.Gap <= MAX_GAP_LENGTH) Follow(state.Matched, next, state.Gap);
+                if (secret.Read(state.Matched, code) is { } matched) Follow(matched, next, next);
+                if (next - state.Gap <= MAX_GAP_LENGTH && secret.IsGap(code)) Follow(state.Matched, next, state.Gap);
             }
         }
 
         return end;
 
-        // A secret's own white space or control character may have gone from the text, as any control character has.
+        // Once the secret has been read, it ends with its last character found: a gap after it is the text's own.
         void Follow(int matched, int at, int gap)
         {
-            if (matched == secret.Length) end = Math.Max(end, at);
+            if (matched == secret.Length) end = Math.Max(end, gap);
             else if (at < text.Length && seen.Add((matched, at, gap))) open.Push((matched, at, gap));
-            if (matched < secret.Length && IsFiller(secret[matched])) Follow(matched + 1, at, gap);
+            if (secret.MayBeLeftOut(matched)) Follow(matched + 1, at, gap);
         }
     }
 
-    /// <summary>What may stand between two characters of a secret and still leave it readable.</summary>
-    private static bool IsFiller(int code) => CharUnicodeInfo.GetUnicodeCategory(code) is
-        UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.SpaceSeparator
-        or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
+    /// <summary>
+    /// What one search keeps, used again for each place where a secret may begin, since a long one fills it with thousands of
+    /// states. A state is how much of the secret has been read, where reading goes on, and where the gap since its last
+    /// character began.
+    /// </summary>
+    private sealed class Search
+    {
+        public HashSet<(int Matched, int At, int Gap)> Seen { get; } = [];
+        public Stack<(int Matched, int At, int Gap)> Open { get; } = new();
+        public List<(int Code, int End)> Readings { get; } = [];
+    }
 
     /// <summary>Adds every way to read one character at a place: its code, and where the next character begins.</summary>
     private static void ReadAt(string text, int at, List<(int Code, int End)> readings)
@@ -203,22 +214,31 @@ internal static class SecretSpellings
             if (string.CompareOrdinal(text, lead, "25", 0, 2) != 0) break;
         }
 
-        foreach (var (first, end) in PercentBytes(text, at)) ReadUtf8(text, first, end, readings);
+        Span<(int Value, int End)> firsts = stackalloc (int, int)[MAX_REESCAPES + 1];
+        Span<(int Value, int End)> nexts = stackalloc (int, int)[MAX_REESCAPES + 1];
+        var count = PercentBytes(text, at, firsts);
+        for (var i = 0; i < count; i++) ReadUtf8(text, firsts[i].Value, firsts[i].End, readings, nexts);
     }
 
     /// <summary>Each way to read one escaped byte at a percent sign: "%41", or with the sign escaped again, "%2541"...</summary>
-    private static IEnumerable<(int Value, int End)> PercentBytes(string text, int at)
+    /// <returns>How many ways were put in <paramref name="found"/>.</returns>
+    private static int PercentBytes(string text, int at, Span<(int Value, int End)> found)
     {
-        if (at >= text.Length || text[at] != '%') yield break;
+        if (at >= text.Length || text[at] != '%') return 0;
+        var count = 0;
         for (var lead = at + 1; lead - at <= 2 * MAX_REESCAPES + 1 && ReadByte(text, lead) is { } value; lead += 2)
         {
-            yield return (value, lead + 2);
-            if (value != '%') yield break;
+            found[count++] = (value, lead + 2);
+            if (value != '%') break;
         }
+
+        return count;
     }
 
     /// <summary>Reads the rest of a character whose first byte was escaped, each byte escaped in its turn.</summary>
-    private static void ReadUtf8(string text, int first, int at, List<(int Code, int End)> readings)
+    /// <param name="scratch">Room for the ways to read one byte.</param>
+    private static void ReadUtf8(
+        string text, int first, int at, List<(int Code, int End)> readings, Span<(int Value, int End)> scratch)
     {
         var more = first switch
         {
@@ -233,10 +253,11 @@ internal static class SecretSpellings
         var code = more == 0 ? first : first & (0x3F >> more);
         for (var i = 0; i < more; i++)
         {
-            if (PercentBytes(text, at).Where(part => part.Value is >= 0x80 and < 0xC0).Select(part => ((int, int)?)part)
-                    .FirstOrDefault() is not var (next, end))
-                return;
-            (code, at) = (code << 6 | next & 0x3F, end);
+            var count = PercentBytes(text, at, scratch);
+            var next = 0;
+            while (next < count && scratch[next].Value is not (>= 0x80 and < 0xC0)) next++;
+            if (next == count) return;
+            (code, at) = (code << 6 | scratch[next].Value & 0x3F, scratch[next].End);
         }
 
         readings.Add((code, at));

@@ -58,7 +58,8 @@ public static class WebUtils
     {
         var content = request.Body ?? request.Url;
         request.Headers["authorization"] = HVAPIHelpers.CreateAuthorizationHeader(content);
-        request.Secrets.AddRange(HVAPIHelpers.CreateToken(content), HVLocalSettings.SharedKey);
+        request.Secrets.Add(HVLocalSettings.SharedKey);
+        request.Signatures.Add(HVAPIHelpers.CreateToken(content));
         return new HVWebRequest(request);
     }
 }

@@ -140,9 +140,14 @@ public sealed class HVAdjust : HVModuleAbstract<HVAdjust, HVMMPCallbacks, HVAdju
     private void TrackRevenue(string adUnitId, HVAdInfo adInfo)
     {
         if (!adInfo.IsRevenueUsable(warning => LogWarning(warning))) return;
+        if (HVLTVMeasurement.Sum(revenuAmountCounter, adInfo.Revenue) is not { } batch)
+        {
+            LogWarning(Invariant($"Impression revenue of {adInfo.Revenue} would carry the batch past every number, and is ignored."));
+            return;
+        }
 
         revenueEventCounter++;
-        revenuAmountCounter += adInfo.Revenue;
+        revenuAmountCounter = batch;
         Client.TrackAdRevenue(IMPRESSION_SOURCE, AdRevenue.Of(adInfo));
         if (revenueEventCounter != tuning.Frequency) return;
 

@@ -70,9 +70,13 @@ public sealed class HVFacebook : HVModuleAbstract<HVFacebook, HVMMPCallbacks, HV
     private void ImpressionEvent(string adUnitId, HVAdInfo adInfo)
     {
         if (!adInfo.IsRevenueUsable(warning => LogWarning(warning))) return;
+        if (HVLTVMeasurement.Sum(AggregatedRevenue, adInfo.Revenue) is not { } carried)
+        {
+            LogWarning(Invariant($"Impression revenue of {adInfo.Revenue} would carry the stored revenue past every number, and is ignored."));
+            return;
+        }
 
         impressionCounter++;
-        var carried = AggregatedRevenue + adInfo.Revenue;
         Log(Invariant($"Impression revenue : {adInfo.Revenue}"));
 
         // An unreadable minimum reads -1, which must not go out as a purchase.

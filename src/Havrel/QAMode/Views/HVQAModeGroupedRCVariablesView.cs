@@ -51,7 +51,7 @@ public sealed class HVQAModeGroupedRCVariablesView : QAFoldoutView
     public void Show(string key, string name, IReadOnlyList<HVQAVariable> variables, bool isExpanded)
     {
         this.key = key;
-        nameText.Text = name.AsOneLine(MAX_NAME_LENGTH);
+        nameText.Text = HVQAModeWebClient.Shown(name, MAX_NAME_LENGTH);
         SetExpanded(isExpanded);
         itemViews.Show(variables, viewport, margin, clip: (Element)Node);
         FitHeight();

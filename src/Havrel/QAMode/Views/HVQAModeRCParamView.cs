@@ -21,5 +21,5 @@ public sealed class HVQAModeRCParamView : Component
     }
 
     public void Show(string name, string value) =>
-        (nameText.Text, valueText.Text) = (name.AsOneLine(MAX_LENGTH), value.AsOneLine(MAX_LENGTH));
+        (nameText.Text, valueText.Text) = (HVQAModeWebClient.Shown(name, MAX_LENGTH), HVQAModeWebClient.Shown(value, MAX_LENGTH));
 }

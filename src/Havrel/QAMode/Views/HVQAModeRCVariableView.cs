@@ -47,9 +47,10 @@ public sealed class HVQAModeRCVariableView : QAFoldoutView
     public void Show(HVQAVariable variable, bool isOn, bool isExpanded)
     {
         id = variable.Id;
-        titleText.Text = (variable.CohortName.Length > 0 ? variable.CohortName : variable.Name).AsOneLine(MAX_TITLE_LENGTH);
+        titleText.Text =
+            HVQAModeWebClient.Shown(variable.CohortName.Length > 0 ? variable.CohortName : variable.Name, MAX_TITLE_LENGTH);
         subtitleText.Text = variable.DeviceId.Length > 0
-            ? "Device ID: " + NameOfDevice(variable.DeviceId).AsOneLine(MAX_DEVICE_ID_LENGTH)
+            ? "Device ID: " + HVQAModeWebClient.Shown(NameOfDevice(variable.DeviceId), MAX_DEVICE_ID_LENGTH)
             : "";
         titleText.Element.Offset = titleText.Element.Offset with { Y = subtitleText.Text.Length > 0 ? 18 : 0 };
 

@@ -31,10 +31,11 @@ public static class LocalisationUtils
         var key = HVLocalSettings.GeolocationKey;
         var request = new HVRequest($"{address}/json/?key={Uri.EscapeDataString(key)}") { Secrets = { key } };
         HVHttpClient.Send(request, (response, error) =>
-            callback(response is null ? Unknown(error!.Message) : Parse(response.Text)));
+            callback(response is null ? Unknown(error!.Message) : Parse(response.Text, request)));
     }
 
-    private static Location Parse(string answer)
+    /// <param name="request">Whose key must not stand in the region, which is logged.</param>
+    private static Location Parse(string answer, HVRequest request)
     {
         try
         {
@@ -43,7 +44,7 @@ public static class LocalisationUtils
 
             // Anything else would pass for a country without privacy rules, where nobody is asked for consent.
             return country is [>= 'A' and <= 'Z', >= 'A' and <= 'Z']
-                ? new Location(country, document.RootElement.TextOf("region"))
+                ? new Location(country, request.Redact(document.RootElement.TextOf("region")))
                 : Unknown("The answer names no country.");
         }
         catch (JsonException)

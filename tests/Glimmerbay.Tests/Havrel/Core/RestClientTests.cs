@@ -103,18 +103,38 @@ public sealed class RestClientTests : IDisposable
     [InlineData("ab+<col</color>or=red>cd/ef")]
     [InlineData("K\u0001e y")]
     [InlineData("Key")]
+    [InlineData("a\u034Fb+c\uFE0Fd/e\u0301f")]
+    [InlineData("a\u3164b+\u115Fcd\uFFA0/ef")]
+    [InlineData("ab+\u17B4cd/\u180Be\u2800f")]
+    [InlineData("ab+cd\U000E0100/ef")]
+    [InlineData("a.b+c\"d/e]f")]
+    [InlineData("AB+CD/EF")]
+    [InlineData("\uFF41\uFF42\uFF0B\uFF43\uFF44\uFF0F\uFF45\uFF46")]
+    [InlineData("\uFF21b&#xFF0B;c%EF%BD%84/\u24D4f")]
+    [InlineData("zO\u00CB")]
     public void A_secret_is_hidden_however_the_server_escapes_it(string echo) => Assert.Equal(
         "Got <hidden>.", new HVRequest(server.Url) { Secrets = { "ab+cd/ef", "", "d", "Zoë", "K\u0001e y" } }.Redact($"Got {echo}."));
 
     [Theory]
     [InlineData("ab+cd/ef.", "<hidden>.")]
-    [InlineData("ab+cd/e.f", "ab+cd/e.f")]
+    [InlineData("ab+cd/eXf", "ab+cd/eXf")]
+    [InlineData("ab+cd/e2f", "ab+cd/e2f")]
     [InlineData("ab+cd/e", "ab+cd/e")]
     [InlineData("\tab+cd/ef\r\n", "<hidden>\n")]
     [InlineData("ab-cd/ef and ab+cd/ef", "ab-cd/ef and <hidden>")]
     [InlineData("%2 %25 %zz \\ \\x \\u{} &#; &amp; %E2%82", "%2 %25 %zz \\ \\x \\u{} &#; &amp; %E2%82")]
     public void Text_around_a_secret_and_text_that_only_resembles_one_stay_as_they_are(string text, string redacted) =>
         Assert.Equal(redacted, new HVRequest(server.Url) { Secrets = { "ab+cd/ef" } }.Redact(text));
+
+    [Theory]
+    [InlineData("Ab+c/d9=")]
+    [InlineData("Ab+c/d9")]
+    [InlineData("Ab c/d9")]
+    [InlineData("Ab-c_d9")]
+    [InlineData("aB-C_D9=")]
+    [InlineData("Ab%20c%2fd9%3D")]
+    public void A_signature_is_hidden_also_as_an_address_carries_it(string echo) => Assert.Equal(
+        "Got <hidden>.", new HVRequest(server.Url) { Signatures = { "Ab+c/d9=" } }.Redact($"Got {echo}."));
 
     [Fact]
     public void A_flood_of_text_reaches_neither_the_frame_loop_nor_the_log_but_a_file_may_be_large()
@@ -150,6 +170,21 @@ public sealed class RestClientTests : IDisposable
         Assert.Equal((status, status == 0 ? "" : "Back soon"), (error!.StatusCode, error.Response));
         Assert.Contains(message, Assert.Single(game.TakeErrors()));
         Assert.InRange(server.Requests.Count, 0, 1);
+    }
+
+    [Fact]
+    public void A_redirect_is_a_failed_request_and_its_target_hears_nothing()
+    {
+        using var target = new LoopbackServer("""{ "countryCode": "NO" }""");
+        using var redirecting = new LoopbackServer(_ => (302, "")) { RedirectsTo = target.Url + "/json/?key=geo-key" };
+
+        var (response, error) = Await<HVResponse?, HVRequestException?>(done =>
+            HVHttpClient.Send(new HVRequest(redirecting.Url + "/json/?key=geo-key") { Secrets = { "geo-key" } }, done));
+
+        Assert.Null(response);
+        Assert.Equal((302, "HTTP 302 Found: a redirect, which is not followed"), (error!.StatusCode, error.Message));
+        Assert.Single(redirecting.Requests);
+        Assert.Empty(target.Requests);
     }
 
     private string AddressThat(string how) => how switch

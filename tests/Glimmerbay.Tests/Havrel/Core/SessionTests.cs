@@ -22,6 +22,10 @@ public class SessionTests
 
         game.Relaunch(TimeSpan.FromHours(23));
         Assert.Equal((3, false, 2, 0), Session);
+
+        game.Relaunch(TimeSpan.FromDays(-365));
+        Assert.Equal((4, false, 0, 0), Session);
+        Assert.Contains("Day since first connection : 0", game.LogLines.Last(line => line.Contains("Day since first connection")));
     }
 
     [Fact]

@@ -73,6 +73,9 @@ public sealed class AttributionTests
     [InlineData(double.NaN)]
     [InlineData(double.PositiveInfinity)]
     [InlineData(double.NegativeInfinity)]
+    [InlineData(1e308)]
+    [InlineData(double.MaxValue)]
+    [InlineData(1000.001)]
     public void A_figure_from_the_network_that_is_no_revenue_is_sent_nowhere_and_added_to_nothing(double figure)
     {
         // What such a figure left behind before it was ignored.
@@ -94,7 +97,7 @@ public sealed class AttributionTests
         Assert.Contains(loads, load => load.Contains(" revenue= "));
         Assert.All(loads, load => Assert.Matches(" revenue=(0.008)? ", load));
         Assert.Equal((0.016, 0.016), (HVLTVMeasurement.GetLtvValue(), HVMediationLtvTracker.GetImpressionLtvValue()), Close);
-        Assert.Contains(game.LogLines, line => line.Contains("is not a number of 0 or more, and is ignored."));
+        Assert.Contains(game.LogLines, line => line.Contains("is not a number from 0 to 1000, and is ignored."));
     }
 
     [Fact]

@@ -322,7 +322,7 @@ public sealed class QAModeTests : IDisposable
     }
 
     [Fact]
-    public void Secrets_that_a_server_repeats_split_by_control_characters_line_breaks_or_tags_reach_neither_log_nor_screen()
+    public void Secrets_that_a_server_repeats_split_by_characters_that_show_nothing_line_breaks_or_tags_reach_neither_log_nor_screen()
     {
         string[] secrets = [];
         server.Reason = _ => "Refused " + Split(TOKEN, "\t");
@@ -331,7 +331,7 @@ public sealed class QAModeTests : IDisposable
             var signature = PublisherApi.SignatureOf(request);
             secrets = [TOKEN, signature, PublisherApi.SHARED_KEY];
             return (401, $"token={Split(TOKEN, "\0")}\nsignature={Split(signature, "\r\n")}\n" +
-                $"key={Split(PublisherApi.SHARED_KEY, "\e")} again={Split(TOKEN, "</color>")} {Split(signature, "\u0085 ")}");
+                $"key={Split(PublisherApi.SHARED_KEY.ToUpperInvariant(), "\u3164")} again={Split(TOKEN, "</color>")} {Split(signature, "\u0085 ")}");
         };
         OpenConfiguration();
 
@@ -343,6 +343,44 @@ public sealed class QAModeTests : IDisposable
         static string Split(string secret, string between) => secret.Insert(secret.Length / 2, between);
         static string Squeezed(string shown) =>
             string.Concat(LogLine.WithoutColorTags(shown).Where(character => !char.IsWhiteSpace(character) && !char.IsControl(character)));
+    }
+
+    [Fact]
+    public void Secrets_in_an_answer_that_succeeds_are_hidden_on_the_configuration_screen_however_they_are_spelt()
+    {
+        // Characters that show nothing yet are neither control characters nor white space, each between every two of a secret's.
+        string[] invisible = ["\u034F", "\uFE0F", "\u3164", "\u115F", "\uFFA0", "\u17B4", "\u180B", "\u2800", "\U000E0100", "\u0301"];
+        string[] spelt = [];
+        server.Respond = request =>
+        {
+            if (request.Headers["x-device-id"] != TOKEN) return (401, "Refused");
+            var signature = PublisherApi.SignatureOf(request);
+            string[] secrets = [TOKEN, signature, PublisherApi.SHARED_KEY];
+            spelt =
+            [
+                .. invisible.Select((between, i) => string.Join(between, secrets[i % 3].EnumerateRunes())),
+                Fullwidth(TOKEN), PublisherApi.SHARED_KEY.ToUpperInvariant(), signature.Replace('+', '-').Replace('/', '_'),
+                signature.Replace('+', ' ').ToLowerInvariant(),
+            ];
+            var variable = new JsonObject
+            {
+                ["id"] = "leaky",
+                ["type"] = "ABTEST",
+                ["name"] = "Leaks",
+                ["cohort_name"] = "Leaky",
+                ["device_id"] = string.Join('\u2800', TOKEN.EnumerateRunes()),
+                ["params"] = new JsonObject(spelt.Select((text, i) => KeyValuePair.Create($"p{i}", (JsonNode?)text))),
+            };
+            return (200, new JsonArray(variable).ToJsonString());
+        };
+        OpenConfiguration();
+        game.WaitInRealTime(() => game.Shows("ConfigScreen")).Press("Leaky").Wait(0.5f);
+
+        Assert.Contains("Device ID: <hidden>", game.Texts);
+        Assert.Equal(spelt.Length, game.Texts.Count(text => text == "<hidden>"));
+
+        static string Fullwidth(string text) =>
+            string.Concat(text.Select(character => (char)(character is > ' ' and <= '~' ? character - '!' + '\uFF01' : character)));
     }
 
     [Fact]

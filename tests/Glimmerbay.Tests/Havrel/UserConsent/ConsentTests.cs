@@ -85,6 +85,18 @@ public sealed class ConsentTests : IDisposable
     }
 
     [Fact]
+    public void A_lookup_that_repeats_its_key_in_the_region_has_it_logged_hidden()
+    {
+        using var server = new LoopbackServer("""{ "countryCode": "NO", "region": "GEO\u034F-KEY-7" }""");
+        game.Environment["HAVREL_GEOLOCATION_URL"] = server.Url;
+        game.Environment["HAVREL_GEOLOCATION_KEY"] = "geo-key-7";
+        game.Launch();
+        game.WaitInRealTime(() => game.LogLines.Exists(line => line.Contains("Localisation found")));
+
+        Assert.Contains(game.LogLines, line => line.Contains("Localisation found : {NO ; <hidden>}"));
+    }
+
+    [Fact]
     public void An_entry_that_a_later_version_wrote_in_the_preferences_costs_no_answer_and_is_kept()
     {
         const string LATER = "\"zzz\": {\"bogus\": [1]}";
@@ -101,7 +113,7 @@ public sealed class ConsentTests : IDisposable
 
     [Theory]
     [InlineData(false, "The setting GeolocationUrl is refused: " + HVAddress.RULE + ".")]
-    [InlineData(true, "An error happened when trying to get country code : The request was sent on to an address that is not HTTPS.")]
+    [InlineData(true, "An error happened when trying to get country code : HTTP 302 Found: a redirect, which is not followed")]
     public void A_lookup_in_plain_HTTP_away_from_this_machine_is_refused_and_the_player_is_asked(bool isRedirected, string error)
     {
         using var elsewhere =
@@ -115,7 +127,7 @@ public sealed class ConsentTests : IDisposable
         Assert.True(game.Shows(WINDOW));
         Assert.Equal((false, false, false), Stored);
         Assert.Equal(error, Assert.Single(game.TakeErrors()));
-        if (!isRedirected) Assert.Empty(elsewhere.Requests);
+        Assert.Empty(elsewhere.Requests);
     }
 
     [Fact]
