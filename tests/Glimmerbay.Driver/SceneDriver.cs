@@ -61,20 +61,38 @@ public class SceneDriver : IDisposable
     public SceneDriver Relaunch(TimeSpan closedFor = default)
     {
         Quit();
-        Host.Now += closedFor;
+        Host.UtcNow += closedFor;
         return Launch();
     }
 
-    /// <summary>Edits the stored preferences while the scene is not running.</summary>
     /// <summary>Puts the window away for a while, in which the wall clock moves and the game clock stands still.</summary>
     public SceneDriver Minimise(TimeSpan awayFor)
     {
         App.SetPaused(true);
-        Host.Now += awayFor;
+        Host.UtcNow += awayFor;
         App.SetPaused(false);
         return this;
     }
 
+    /// <summary>
+    /// The machine sleeps with the game in front, or its process is stopped: the wall clock moves on, the game clock stands
+    /// still, and the next frame comes after it.
+    /// </summary>
+    public SceneDriver Sleep(TimeSpan asleepFor)
+    {
+        Host.UtcNow += asleepFor;
+        return Step();
+    }
+
+    /// <summary>Spends a while away from the game in one of the ways a player does, and comes back to it.</summary>
+    public SceneDriver GoAway(Absence how, TimeSpan awayFor) => how switch
+    {
+        Absence.Closed => Relaunch(closedFor: awayFor),
+        Absence.Minimised => Minimise(awayFor),
+        _ => Sleep(awayFor),
+    };
+
+    /// <summary>Edits the stored preferences while the scene is not running.</summary>
     public SceneDriver WithPrefs(params (string Key, object Value)[] entries)
     {
         using var store = new PreferenceStore(Host.DataDirectory, message => throw new IOException(message));
@@ -106,7 +124,7 @@ public class SceneDriver : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Host.Now += TimeSpan.FromSeconds(FrameTime);
+            Host.UtcNow += TimeSpan.FromSeconds(FrameTime);
             App.Step(FrameTime);
             Stepped?.Invoke();
             if (App.IsRelaunchRequested) Relaunch();

@@ -59,9 +59,13 @@ public sealed class DailyRewardManager(IReadOnlyList<DailyRewardData> rewardData
         ShowAvailableCount(Prefs.GetInt(AVAILABLE_COUNT_KEY, RewardsPerDay));
     }
 
-    protected override void OnFrame() => CountDown(Clock.Delta);
+    /// <summary>A machine that slept with the game in front missed the game clock's time, as a minimised game does.</summary>
+    protected override void OnFrame() => CountDown(Clock.Delta + (float)timeAway.TakeSlept().TotalSeconds);
 
-    /// <summary>The game clock stands still while the game is minimised; the timed gift counts that time on return.</summary>
+    /// <summary>
+    /// The game clock stands still while the game is minimised; the timed gift counts that time on return, and a sleep before
+    /// that as well.
+    /// </summary>
     protected override void OnPause(bool paused)
     {
         if (paused) timeAway.Leave();
@@ -72,7 +76,9 @@ public sealed class DailyRewardManager(IReadOnlyList<DailyRewardData> rewardData
     protected override void OnQuit()
     {
         // A paused countdown was written when it stopped; the time since then belongs to the next launch's catching up.
-        if (!App.Current.IsPaused) SaveTimers();
+        if (App.Current.IsPaused) return;
+        CountDown((float)timeAway.TakeSlept().TotalSeconds);
+        SaveTimers();
     }
 
     private void InitializeRewards()

@@ -90,12 +90,15 @@ public sealed class LivesManager : Singleton<LivesManager>
     /// </summary>
     private string RegenerationMark => SaveTime.Format(IntervalStart);
 
-    /// <summary>While the game is away its clock stands still, and so does this moment.</summary>
+    /// <summary>
+    /// In UTC. While the game is away, or the machine sleeps, its clock stands still, and this moment is reckoned from the
+    /// moment for which the game clock stands.
+    /// </summary>
     private DateTime IntervalStart
     {
         get
         {
-            var now = timeAway.Since ?? Clock.Now;
+            var now = timeAway.GameMoment;
             if (IsAtMaxLives()) return now;
             return now - TimeSpan.FromSeconds(IntervalSeconds - Math.Clamp(GetTimeUntilNextLife(), 0, IntervalSeconds));
         }
@@ -142,6 +145,13 @@ public sealed class LivesManager : Singleton<LivesManager>
         StartLifeRegeneration();
     }
 
+    /// <summary>A machine that slept with the game in front missed the game clock's time, as a minimised game does.</summary>
+    protected override void OnFrame()
+    {
+        var intervalStart = IntervalStart;
+        if (timeAway.TakeSlept() > TimeSpan.Zero) CatchUp(intervalStart);
+    }
+
     /// <summary>The game clock stands still while the game is minimised; the lives are reckoned by the wall clock on return.</summary>
     protected override void OnPause(bool paused)
     {
@@ -152,9 +162,16 @@ public sealed class LivesManager : Singleton<LivesManager>
         }
 
         var intervalStart = IntervalStart;
-        if (timeAway.Return() == TimeSpan.Zero || IsAtMaxLives()) return;
+        if (timeAway.Return() > TimeSpan.Zero) CatchUp(intervalStart);
+    }
+
+    /// <summary>The countdown starts over on its new whole seconds.</summary>
+    private void CatchUp(DateTime intervalStart)
+    {
+        if (IsAtMaxLives()) return;
         CalculateOfflineRegen(intervalStart);
         OnLivesChanged.Raise(currentLives);
+        StartLifeRegeneration();
     }
 
     private void Load(int savedLives, string savedAt)
@@ -165,13 +182,13 @@ public sealed class LivesManager : Singleton<LivesManager>
     }
 
     /// <summary>
-    /// Credits the lives earned since an interval began, and schedules the next. A clock set back before that moment gives
+    /// Credits the lives earned since an interval began, in UTC, and schedules the next. A clock set back before that moment gives
     /// nothing, and a countdown of one interval at most.
     /// </summary>
     private void CalculateOfflineRegen(DateTime intervalStart)
     {
         if (IsAtMaxLives()) return;
-        var elapsedMinutes = Math.Max(0, (Clock.UtcNow - intervalStart.ToUniversalTime()).TotalMinutes);
+        var elapsedMinutes = Math.Max(0, (Clock.UtcNow - intervalStart).TotalMinutes);
         var earned = (int)Math.Min(elapsedMinutes / lifeRegenMinutes, maxLives - currentLives);
         currentLives += earned;
         ScheduleNextLife((float)(lifeRegenMinutes - elapsedMinutes % lifeRegenMinutes));

@@ -65,19 +65,24 @@ public class DailyRewardTests
     }
 
     [Theory]
-    [InlineData(1000, false, "13:0")]
-    [InlineData(1800, false, "FREE")]
-    [InlineData(-100_000, false, "29:5")]
-    [InlineData(1000, true, "13:0")]
-    [InlineData(1800, true, "FREE")]
-    [InlineData(-100_000, true, "29:4")]
-    public void The_gift_catches_up_with_the_time_the_game_was_closed_or_minimised(int secondsAway, bool minimised, string caption)
+    [InlineData(1000, Absence.Closed, "13:0")]
+    [InlineData(1800, Absence.Closed, "FREE")]
+    [InlineData(-100_000, Absence.Closed, "29:5")]
+    [InlineData(1000, Absence.Minimised, "13:0")]
+    [InlineData(1800, Absence.Minimised, "FREE")]
+    [InlineData(-100_000, Absence.Minimised, "29:4")]
+    [InlineData(1000, Absence.Asleep, "13:0")]
+    [InlineData(1800, Absence.Asleep, "FREE")]
+    [InlineData(-100_000, Absence.Asleep, "29:4")]
+    public void The_gift_catches_up_with_the_time_the_game_was_closed_minimised_or_asleep(
+        int secondsAway, Absence how, string caption)
     {
         using var game = GameDriver.Start();
-        game.Wait(12);
-        if (minimised) game.Minimise(TimeSpan.FromSeconds(secondsAway));
-        else game.Relaunch(TimeSpan.FromSeconds(secondsAway));
+        game.Wait(12).GoAway(how, TimeSpan.FromSeconds(secondsAway));
         Assert.StartsWith(caption, Caption(Open(game), 0));
+
+        // A quit straight after keeps the countdown where it is.
+        Assert.StartsWith(caption, Caption(Open(game.Relaunch()), 0));
     }
 
     [Fact]

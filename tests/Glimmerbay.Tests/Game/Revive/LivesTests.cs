@@ -26,17 +26,21 @@ public class LivesTests
     [InlineData(29, "2", 1)]
     [InlineData(180, "5", 0)]
     [InlineData(-10, "2", 30)]
-    public void Lives_are_earned_while_the_game_is_closed_or_minimised(int minutesAway, string lives, int minutesToNext)
+    public void Lives_are_earned_while_the_game_is_closed_minimised_or_asleep(int minutesAway, string lives, int minutesToNext)
     {
-        foreach (var minimised in new[] { false, true })
+        foreach (var how in Enum.GetValues<Absence>())
         {
             using var game = GameDriver.Start();
             for (var i = 0; i < 3; i++) game.Do(LivesManager.Instance!.DebugConsumeLife);
-            if (minimised) game.Minimise(TimeSpan.FromMinutes(minutesAway));
-            else game.Relaunch(closedFor: TimeSpan.FromMinutes(minutesAway));
+            game.GoAway(how, TimeSpan.FromMinutes(minutesAway));
 
-            Assert.Equal(lives, game.TextOf("Lives"));
-            Assert.Equal(minutesToNext * 60, LivesManager.Instance!.GetTimeUntilNextLife(), 2f);
+            // And a quit straight after keeps what was earned; loading the save takes a few seconds.
+            foreach (var _ in new[] { "back", "relaunched" })
+            {
+                Assert.Equal((how, lives), (how, game.TextOf("Lives")));
+                Assert.Equal(minutesToNext * 60, LivesManager.Instance!.GetTimeUntilNextLife(), 3f);
+                game.Relaunch();
+            }
         }
     }
 
