@@ -115,8 +115,10 @@ public sealed partial class HVCore : HVModuleAbstract<HVCore, HVCoreCallbacks, H
             // Written back, so that a damaged date is replaced and the days count up again.
             var first = DateUtils.ConvertInvariant(Prefs.GetString(FIRST_CONNECTION_PREF));
             Prefs.SetString(FIRST_CONNECTION_PREF, first.ToString(CultureInfo.InvariantCulture));
-            daysSinceFirstConnection = (now - first).Days;
-            daysSinceLastConnection = (now - DateUtils.ConvertInvariant(Prefs.GetString(LAST_CONNECTION_PREF))).Days;
+            // The dates are kept in local time; the days between them are counted in UTC, where summer time moves no hour.
+            var last = DateUtils.ConvertInvariant(Prefs.GetString(LAST_CONNECTION_PREF));
+            daysSinceFirstConnection = (now.ToUniversalTime() - first.ToUniversalTime()).Days;
+            daysSinceLastConnection = (now.ToUniversalTime() - last.ToUniversalTime()).Days;
         }
 
         Prefs.SetString(LAST_CONNECTION_PREF, nowText);

@@ -89,6 +89,30 @@ public class LivesTests
         }
     }
 
+    [Theory]
+    [InlineData("2026-10-25", "2026-10-25T02:4", "+02:00")]
+    [InlineData("2026-03-29", "2026-03-29T01:4", "+01:00")]
+    public void A_change_to_or_from_summer_time_in_the_interval_moves_no_countdown(string day, string start, string offset)
+    {
+        // Summer time ends and begins at 01:00 UTC, and the interval began at 00:50.
+        using var zone = LocalZone.Set("Europe/Berlin");
+        var intervalStart = DateTime.Parse(day, CultureInfo.InvariantCulture).AddMinutes(50);
+        using var game = GameDriver.Start(game => game.Host.UtcNow = DateTime.SpecifyKind(intervalStart, DateTimeKind.Utc));
+        for (var i = 0; i < 2; i++) game.Do(LivesManager.Instance!.DebugConsumeLife);
+
+        foreach (var (minutesLater, minutesToNext) in new[] { (20, 10), (1, 9) })
+        {
+            game.Relaunch(closedFor: TimeSpan.FromMinutes(minutesLater));
+            Assert.Equal("3", game.TextOf("Lives"));
+            Assert.Equal(minutesToNext * 60, LivesManager.Instance!.GetTimeUntilNextLife(), 3f);
+        }
+
+        game.Quit();
+        var saved = game.SavedJson["livesData"]!["nextLifeRegenTime"]!.GetValue<string>();
+        // In the same form as ever, local time with its offset, a few seconds short of 00:50 for the saves' whole seconds.
+        Assert.Equal((start, offset), (saved[..15], saved[^6..]));
+    }
+
     [Fact]
     public void A_scene_without_a_save_system_keeps_its_lives_in_the_preferences()
     {
