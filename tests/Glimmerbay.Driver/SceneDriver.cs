@@ -8,6 +8,11 @@ namespace Glimmerbay.Driver;
 /// </summary>
 public class SceneDriver : IDisposable
 {
+    /// <summary>The desktop loop's longest doze, how long after a timed wait it wakes, and how late a sleep may end.</summary>
+    private const float DOZE_TIME = 0.05f;
+    private const float WAKE_MARGIN = 0.001f;
+    private const float OVERSLEEP = 0.003f;
+
     private readonly Action buildScene;
     private readonly string ownDirectory = Directory.CreateTempSubdirectory("glimmerbay-").FullName;
     private App? app;
@@ -134,6 +139,30 @@ public class SceneDriver : IDisposable
     }
 
     public SceneDriver Wait(float seconds) => Step((int)MathF.Round(seconds / FrameTime));
+
+    /// <summary>
+    /// Lets the picture stand still as the desktop loop does once it dozes: a frame after each doze, which ends early just
+    /// after a timed wait is over, and each a little late, as a real sleep is.
+    /// </summary>
+    public SceneDriver Doze(float seconds)
+    {
+        var (random, frameTime) = (new Random(Host.Seed), FrameTime);
+        try
+        {
+            for (var dozed = 0f; dozed < seconds; dozed += FrameTime)
+            {
+                var wake = App.UntilNextWait is { } due ? MathF.Min((float)due.TotalSeconds + WAKE_MARGIN, DOZE_TIME) : DOZE_TIME;
+                FrameTime = wake + random.NextSingle() * OVERSLEEP;
+                Step();
+            }
+        }
+        finally
+        {
+            FrameTime = frameTime;
+        }
+
+        return this;
+    }
 
     /// <summary>Steps until something holds; fails after <paramref name="seconds"/> of game time.</summary>
     public SceneDriver WaitUntil(Func<bool> condition, float seconds = 30)
