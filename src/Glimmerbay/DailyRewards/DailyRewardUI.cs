@@ -158,10 +158,10 @@ public sealed class DailyRewardUI : Component
 
     private void ShowCountdown()
     {
-        var seconds = (int)remainingTime;
+        var seconds = Countdown.WholeSeconds(remainingTime);
         if (seconds == shownSeconds) return;
 
         shownSeconds = seconds;
-        TimeText.Text = $"{seconds / 60:00}:{seconds % 60:00}";
+        TimeText.Text = Countdown.Minutes(remainingTime);
     }
 }

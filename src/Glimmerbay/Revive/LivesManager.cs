@@ -26,7 +26,7 @@ public sealed class LivesManager : Singleton<LivesManager>
 
     public static Signal<int> OnLivesChanged { get; } = new();
 
-    /// <summary>The minutes until the next life, once a second while one is on its way.</summary>
+    /// <summary>The minutes until the next life, at each of the countdown's whole seconds while one is on its way.</summary>
     public static Signal<float> OnLifeRegenUpdate { get; } = new();
 
     public static Signal OnLifeFullyRegen { get; } = new();
@@ -195,13 +195,15 @@ public sealed class LivesManager : Singleton<LivesManager>
         if (earned > 0) SaveLivesData();
     }
 
+    /// <summary>Reports the countdown at each of its whole seconds, and looks at the lives once a second at the maximum.</summary>
     private async Task Regenerate()
     {
         while (true)
         {
-            if (GetTimeUntilNextLife() is > 0 and var seconds) OnLifeRegenUpdate.Raise(seconds / TimeSpan.SecondsPerMinute);
+            var seconds = GetTimeUntilNextLife();
+            if (Countdown.WholeSeconds(seconds) > 0) OnLifeRegenUpdate.Raise(seconds / TimeSpan.SecondsPerMinute);
             else RegenerateLife();
-            await Wait.Seconds(REGEN_TICK);
+            await Wait.Seconds(IsAtMaxLives() ? REGEN_TICK : Countdown.UntilNextSecond(GetTimeUntilNextLife()));
         }
     }
 

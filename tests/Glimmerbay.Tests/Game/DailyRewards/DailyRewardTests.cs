@@ -54,13 +54,13 @@ public class DailyRewardTests
         using var game = GameDriver.Start(game => game.WithContent("DailyRewards.json", json => json.Replace("1800", "70")));
         var balance = game.Balance;
         Open(game.Wait(4)).Press("Reward0/Claim");
-        Assert.Equal(("01:05", balance), (Caption(game, 0), game.Balance));
+        Assert.Equal(("01:06", balance), (Caption(game, 0), game.Balance));
 
         Open(game.Press("DailyRewards/Close").Wait(66)).Wait(2);
         Assert.Equal("FREE", Caption(game, 0));
         game.Press("Reward0/Claim").Press("Reward0/Claim");
 
-        Assert.Equal(("01:09", balance + 40, "4"), (Caption(game, 0), game.Balance, game.TextOf("GiftCount")));
+        Assert.Equal(("01:10", balance + 40, "4"), (Caption(game, 0), game.Balance, game.TextOf("GiftCount")));
         Assert.Contains("CoinAdded", game.Sounds);
     }
 
@@ -99,11 +99,11 @@ public class DailyRewardTests
     }
 
     [Theory]
-    [InlineData("DailyReward_0_Timestamp", "noon", "29:59 CLAIMED CLAIMED WATCH LOCKED")]
-    [InlineData("DailyReward_0_Timestamp", "4611686018427387903", "29:59 CLAIMED CLAIMED WATCH LOCKED")]
-    [InlineData("DailyReward_0_State", 7, "29:59 CLAIMED CLAIMED WATCH LOCKED")]
-    [InlineData("DailyReward_1_State", 7, "01:39 WATCH CLAIMED LOCKED LOCKED")]
-    [InlineData("DailyReward_2_Date", "Thursday", "01:39 CLAIMED WATCH LOCKED LOCKED")]
+    [InlineData("DailyReward_0_Timestamp", "noon", "30:00 CLAIMED CLAIMED WATCH LOCKED")]
+    [InlineData("DailyReward_0_Timestamp", "4611686018427387903", "30:00 CLAIMED CLAIMED WATCH LOCKED")]
+    [InlineData("DailyReward_0_State", 7, "30:00 CLAIMED CLAIMED WATCH LOCKED")]
+    [InlineData("DailyReward_1_State", 7, "01:40 WATCH CLAIMED LOCKED LOCKED")]
+    [InlineData("DailyReward_2_Date", "Thursday", "01:40 CLAIMED WATCH LOCKED LOCKED")]
     public void A_bad_stored_value_resets_its_own_slot_and_no_other(string key, object value, string captions)
     {
         using var game = GameDriver.Start(game => game.WithPrefs(
