@@ -16,17 +16,14 @@ public class CountdownTests
         using var game = GameDriver.WithBoard("1");
         game.Do(LivesManager.Instance!.DebugConsumeLife).Press("Rent").Press("Gift").Wait(0.5f);
         var shown = new Dictionary<string, List<string>> { ["NextLife"] = [], ["Rent"] = [], ["Gift"] = [] };
+        var gift = Scene.FindAll<DailyRewardUI>().Single(slot => slot.IsTimeBased());
         var lateness = new List<float>();
         game.Stepped += () =>
         {
-            if (Show("NextLife", game.TextOf("NextLife")))
-            {
-                var left = LivesManager.Instance.GetTimeUntilNextLife();
-                lateness.Add(Countdown.WholeSeconds(left) - left);
-            }
-
-            if (game.Stacks[RENTABLE].IsRented) Show("Rent", game.SignsOn(RENTABLE));
-            Show("Gift", game.TextOf("Reward0/Claim"));
+            if (Show("NextLife", game.TextOf("NextLife"))) Late(LivesManager.Instance.GetTimeUntilNextLife());
+            if (game.Stacks[RENTABLE].IsRented && Show("Rent", game.SignsOn(RENTABLE)))
+                Late(game.Stacks[RENTABLE].ContainerRentalSystem!.GetCurrentRentTime());
+            if (Show("Gift", game.TextOf("Reward0/Claim"))) Late(gift.TimeLeft!.Value);
         };
 
         game.Doze(200);
@@ -34,8 +31,10 @@ public class CountdownTests
         AssertEverySecondOnce(shown["Gift"], count: 200);
         AssertEverySecondOnce(shown["Rent"], count: 59);
         Assert.False(game.Stacks[RENTABLE].IsRented);
-        // The first was shown as the countdown began.
-        Assert.All(lateness.Skip(1), late => Assert.InRange(late, 0, LATEST));
+        // The first of each was shown as the countdown began.
+        Assert.All(lateness.Skip(3), late => Assert.InRange(late, 0, LATEST));
+
+        void Late(float left) => lateness.Add(Countdown.WholeSeconds(left) - left);
 
         bool Show(string countdown, string text)
         {
