@@ -182,8 +182,8 @@ public sealed class LivesManager : Singleton<LivesManager>
     }
 
     /// <summary>
-    /// Credits the lives earned since an interval began, in UTC, and schedules the next. A clock set back before that moment gives
-    /// nothing, and a countdown of one interval at most.
+    /// Credits the lives earned since an interval began, in UTC, and schedules the next. A clock set back before that moment
+    /// gives nothing, and a countdown of one interval at most.
     /// </summary>
     private void CalculateOfflineRegen(DateTime intervalStart)
     {
