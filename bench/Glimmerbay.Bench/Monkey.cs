@@ -22,6 +22,7 @@ internal sealed class Monkey(int seed)
     private GameDriver game = null!;
     private Bot bot = null!;
     private CoinLedger? ledger;
+    private readonly LivesInvariant lives = new();
 
     /// <summary>Whether the revive popup was closed by its button since it was last on screen.</summary>
     private bool isPopupDismissed;
@@ -83,6 +84,7 @@ internal sealed class Monkey(int seed)
 
         ledger.Check();
         BoardInvariants.Check();
+        lives.Check();
         CheckRewardKept();
     }
 

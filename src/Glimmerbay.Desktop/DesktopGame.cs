@@ -24,6 +24,9 @@ public sealed class DesktopGame : IDisposable
 
     private static readonly TimeSpan DozeTime = TimeSpan.FromMilliseconds(50);
 
+    /// <summary>How long after a timed wait is over the dozing loop wakes, so that the wait is over by then.</summary>
+    private static readonly TimeSpan WakeMargin = TimeSpan.FromMilliseconds(1);
+
     private readonly Stack<IDisposable> resources = new();
     private DrawList drawList = new();
     private DrawList shownList = new();
@@ -112,12 +115,16 @@ public sealed class DesktopGame : IDisposable
     }
 
     /// <summary>
-    /// While the picture stands still the game's frame runs less often, but an event wakes it at once. The time slept is
-    /// stepped before the event is read, so that whatever the event starts begins at its first frame.
+    /// While the picture stands still the game's frame runs less often, but an event wakes it at once, and so does a timed
+    /// wait that is over, such as a countdown's next second. The time slept is stepped before the event is read, so that
+    /// whatever the event starts begins at its first frame.
     /// </summary>
     private void Doze()
     {
-        if (!GameWindow.WaitForEvent(DozeTime)) return;
+        var longest = DozeTime;
+        var dueIn = App.UntilNextWait + WakeMargin - Stopwatch.GetElapsedTime(lastFrame);
+        if (dueIn < longest) longest = dueIn.Value;
+        if (longest <= TimeSpan.Zero || !GameWindow.WaitForEvent(longest)) return;
         var now = Stopwatch.GetTimestamp();
         App.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
         lastFrame = now;

@@ -8,7 +8,7 @@ namespace Glimmerbay.Desktop;
 internal sealed class DesktopHost(LaunchOptions options, Artwork artwork, Mixer mixer) : IHost
 {
     public Vector2 ScreenSize { get; set; } = Canvas.StageSize;
-    public DateTime Now => DateTime.Now;
+    public DateTime UtcNow => DateTime.UtcNow;
     public int Seed => options.Seed;
     public bool IsEditor => false;
     public string DataDirectory { get; } = Path.GetFullPath(options.DataDirectory);

@@ -150,7 +150,8 @@ public sealed unsafe class GameWindow : IDisposable
 
     /// <summary>Sleeps until an event arrives, without taking it, or until the time is up.</summary>
     /// <returns>Whether an event arrived.</returns>
-    public static bool WaitForEvent(TimeSpan longest) => SDL_WaitEventTimeout(null, (int)longest.TotalMilliseconds);
+    public static bool WaitForEvent(TimeSpan longest) =>
+        SDL_WaitEventTimeout(null, (int)Math.Ceiling(longest.TotalMilliseconds));
 
     public void Present(bool waitForDisplay)
     {

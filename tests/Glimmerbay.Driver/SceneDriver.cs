@@ -8,6 +8,11 @@ namespace Glimmerbay.Driver;
 /// </summary>
 public class SceneDriver : IDisposable
 {
+    /// <summary>The desktop loop's longest doze, how long after a timed wait it wakes, and how late a sleep may end.</summary>
+    private const float DOZE_TIME = 0.05f;
+    private const float WAKE_MARGIN = 0.001f;
+    private const float OVERSLEEP = 0.003f;
+
     private readonly Action buildScene;
     private readonly string ownDirectory = Directory.CreateTempSubdirectory("glimmerbay-").FullName;
     private App? app;
@@ -61,20 +66,38 @@ public class SceneDriver : IDisposable
     public SceneDriver Relaunch(TimeSpan closedFor = default)
     {
         Quit();
-        Host.Now += closedFor;
+        Host.UtcNow += closedFor;
         return Launch();
     }
 
-    /// <summary>Edits the stored preferences while the scene is not running.</summary>
     /// <summary>Puts the window away for a while, in which the wall clock moves and the game clock stands still.</summary>
     public SceneDriver Minimise(TimeSpan awayFor)
     {
         App.SetPaused(true);
-        Host.Now += awayFor;
+        Host.UtcNow += awayFor;
         App.SetPaused(false);
         return this;
     }
 
+    /// <summary>
+    /// The machine sleeps with the game in front, or its process is stopped: the wall clock moves on, the game clock stands
+    /// still, and the next frame comes after it.
+    /// </summary>
+    public SceneDriver Sleep(TimeSpan asleepFor)
+    {
+        Host.UtcNow += asleepFor;
+        return Step();
+    }
+
+    /// <summary>Spends a while away from the game in one of the ways a player does, and comes back to it.</summary>
+    public SceneDriver GoAway(Absence how, TimeSpan awayFor) => how switch
+    {
+        Absence.Closed => Relaunch(closedFor: awayFor),
+        Absence.Minimised => Minimise(awayFor),
+        _ => Sleep(awayFor),
+    };
+
+    /// <summary>Edits the stored preferences while the scene is not running.</summary>
     public SceneDriver WithPrefs(params (string Key, object Value)[] entries)
     {
         using var store = new PreferenceStore(Host.DataDirectory, message => throw new IOException(message));
@@ -106,7 +129,7 @@ public class SceneDriver : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Host.Now += TimeSpan.FromSeconds(FrameTime);
+            Host.UtcNow += TimeSpan.FromSeconds(FrameTime);
             App.Step(FrameTime);
             Stepped?.Invoke();
             if (App.IsRelaunchRequested) Relaunch();
@@ -116,6 +139,30 @@ public class SceneDriver : IDisposable
     }
 
     public SceneDriver Wait(float seconds) => Step((int)MathF.Round(seconds / FrameTime));
+
+    /// <summary>
+    /// Lets the picture stand still as the desktop loop does once it dozes: a frame after each doze, which ends early just
+    /// after a timed wait is over, and each a little late, as a real sleep is.
+    /// </summary>
+    public SceneDriver Doze(float seconds)
+    {
+        var (random, frameTime) = (new Random(Host.Seed), FrameTime);
+        try
+        {
+            for (var dozed = 0f; dozed < seconds; dozed += FrameTime)
+            {
+                var wake = App.UntilNextWait is { } due ? MathF.Min((float)due.TotalSeconds + WAKE_MARGIN, DOZE_TIME) : DOZE_TIME;
+                FrameTime = wake + random.NextSingle() * OVERSLEEP;
+                Step();
+            }
+        }
+        finally
+        {
+            FrameTime = frameTime;
+        }
+
+        return this;
+    }
 
     /// <summary>Steps until something holds; fails after <paramref name="seconds"/> of game time.</summary>
     public SceneDriver WaitUntil(Func<bool> condition, float seconds = 30)

@@ -94,6 +94,12 @@ public sealed class App : ILifetime, IDisposable
         StackLayout.ArrangeAll();
     }
 
+    /// <summary>
+    /// The real time from the last frame until the soonest timed wait is over, such as a countdown's next second, so that a
+    /// host that sleeps between frames can wake for it; null when no wait is timed.
+    /// </summary>
+    public TimeSpan? UntilNextWait => Scheduler.SecondsUntilNextWait() is { } seconds ? TimeSpan.FromSeconds(seconds) : null;
+
     /// <summary>Fills <paramref name="list"/> with what the scene looks like now.</summary>
     public void Draw(DrawList list) => SceneDrawer.Draw(Scene, list);
 

@@ -4,7 +4,15 @@ namespace Glimmerbay.Engine.Hosting;
 public sealed class HeadlessHost(Func<char, float> measureGlyph) : IHost, IAudioOutput
 {
     public Vector2 ScreenSize { get; set; } = new(540, 960);
-    public DateTime Now { get; set; } = new(2030, 3, 14, 9, 0, 0, DateTimeKind.Local);
+    public DateTime UtcNow { get; set; } = new DateTime(2030, 3, 14, 9, 0, 0, DateTimeKind.Local).ToUniversalTime();
+
+    /// <summary>The same clock in local time. Time is stepped on <see cref="UtcNow"/>, where summer time moves no hour.</summary>
+    public DateTime Now
+    {
+        get => UtcNow.ToLocalTime();
+        set => UtcNow = value.ToUniversalTime();
+    }
+
     public int Seed { get; set; } = 1;
     public bool IsEditor { get; set; }
     public required string DataDirectory { get; set; }

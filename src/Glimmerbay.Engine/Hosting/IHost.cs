@@ -6,8 +6,8 @@ public interface IHost
     /// <summary>The drawable area, in pixels.</summary>
     Vector2 ScreenSize { get; }
 
-    /// <summary>The local date and time.</summary>
-    DateTime Now { get; }
+    /// <summary>The wall clock, in UTC. Unlike a frame's time it also moves while the machine sleeps.</summary>
+    DateTime UtcNow { get; }
 
     int Seed { get; }
 

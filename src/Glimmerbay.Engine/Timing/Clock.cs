@@ -17,8 +17,8 @@ public static class Clock
         set => App.Current.TimeScale = value;
     }
 
-    /// <summary>The local date and time.</summary>
-    public static DateTime Now => App.Current.Host.Now;
+    /// <summary>The local date and time, for showing or for a calendar day. Spans of time are reckoned in UTC.</summary>
+    public static DateTime Now => UtcNow.ToLocalTime();
 
-    public static DateTime UtcNow => Now.ToUniversalTime();
+    public static DateTime UtcNow => App.Current.Host.UtcNow;
 }

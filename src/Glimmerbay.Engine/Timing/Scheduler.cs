@@ -34,6 +34,19 @@ internal sealed class Scheduler(App app) : SynchronizationContext
         }
     }
 
+    /// <summary>The real seconds until the soonest timed wait is over, if one lies ahead.</summary>
+    public double? SecondsUntilNextWait()
+    {
+        double? soonest = null;
+        foreach (var waiter in waiters)
+        {
+            if (waiter.Continuation is not null && waiter.Wait.SecondsLeft(app) is { } left && (soonest is null || left < soonest))
+                soonest = left;
+        }
+
+        return soonest;
+    }
+
     public void RunEndOfFrameWaits()
     {
         for (int i = 0, count = waiters.Count; i < count; i++)

@@ -52,6 +52,14 @@ public readonly struct Wait : INotifyCompletion
         if (Routine.IsStopped) throw new OperationCanceledException();
     }
 
+    /// <summary>The real seconds until a timed wait is over; null for one that is over already or waits for something else.</summary>
+    internal double? SecondsLeft(App app)
+    {
+        if (condition is not null || IsEndOfFrame || Routine.IsStopped) return null;
+        var left = Math.Max(app.TimeScale > 0 ? (gameTime - app.GameTime) / app.TimeScale : 0, realTime - app.RealTime);
+        return left > 0 ? left : null;
+    }
+
     internal bool IsDue(App app) =>
         Routine.IsStopped || (app.GameTime >= gameTime && app.RealTime >= realTime && condition?.Invoke() != false);
 }

@@ -12,6 +12,9 @@ public sealed class DailyRewardManager(IReadOnlyList<DailyRewardData> rewardData
     private const string AVAILABLE_COUNT_KEY = "DailyReward_AvailableCount";
     private const string AD_PLACEMENT = "daily_reward";
 
+    /// <summary>How often the timed gifts are looked at while none counts down.</summary>
+    private const float IDLE_CHECK_TIME = 1;
+
     private readonly List<DailyRewardUI> allRewards = [];
     private readonly TimeAway timeAway = new();
     private int availableRewardsCount;
@@ -57,11 +60,19 @@ public sealed class DailyRewardManager(IReadOnlyList<DailyRewardData> rewardData
         }
 
         ShowAvailableCount(Prefs.GetInt(AVAILABLE_COUNT_KEY, RewardsPerDay));
+        Run(CountDownTimedGifts);
     }
 
-    protected override void OnFrame() => CountDown(Clock.Delta);
+    /// <summary>A machine that slept with the game in front missed the game clock's time, as a minimised game does.</summary>
+    protected override void OnFrame()
+    {
+        if (timeAway.TakeSlept() is var slept && slept > TimeSpan.Zero) CountDown((float)slept.TotalSeconds);
+    }
 
-    /// <summary>The game clock stands still while the game is minimised; the timed gift counts that time on return.</summary>
+    /// <summary>
+    /// The game clock stands still while the game is minimised; the timed gift counts that time on return, and a sleep before
+    /// that as well.
+    /// </summary>
     protected override void OnPause(bool paused)
     {
         if (paused) timeAway.Leave();
@@ -72,7 +83,9 @@ public sealed class DailyRewardManager(IReadOnlyList<DailyRewardData> rewardData
     protected override void OnQuit()
     {
         // A paused countdown was written when it stopped; the time since then belongs to the next launch's catching up.
-        if (!App.Current.IsPaused) SaveTimers();
+        if (App.Current.IsPaused) return;
+        CountDown((float)timeAway.TakeSlept().TotalSeconds);
+        SaveTimers();
     }
 
     private void InitializeRewards()
@@ -138,9 +151,30 @@ public sealed class DailyRewardManager(IReadOnlyList<DailyRewardData> rewardData
         Prefs.Flush();
     }
 
-    private void CountDown(float seconds)
+    private void CountDown(float awaySeconds = 0)
     {
-        foreach (var slot in allRewards) slot.CountDown(seconds);
+        foreach (var slot in allRewards) slot.CountDown(awaySeconds);
+    }
+
+    /// <summary>Counts the timed gifts down at each whole second of the soonest one's time left.</summary>
+    private async Task CountDownTimedGifts()
+    {
+        while (true)
+        {
+            CountDown();
+            await Wait.Seconds(SoonestTimeLeft() is { } left ? Countdown.UntilNextSecond(left) : IDLE_CHECK_TIME);
+        }
+    }
+
+    private float? SoonestTimeLeft()
+    {
+        float? soonest = null;
+        foreach (var slot in allRewards)
+        {
+            if (slot.TimeLeft is { } left && (soonest is null || left < soonest)) soonest = left;
+        }
+
+        return soonest;
     }
 
     private void SaveTimers()

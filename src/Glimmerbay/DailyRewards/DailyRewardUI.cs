@@ -13,6 +13,9 @@ public sealed class DailyRewardUI : Component
     private bool timeBased;
     private float timeToClaim;
     private float remainingTime;
+
+    /// <summary>When <see cref="remainingTime"/> was last counted, on the game clock.</summary>
+    private float countedAt;
     private int rewardIndex;
     private int? shownSeconds;
 
@@ -44,6 +47,11 @@ public sealed class DailyRewardUI : Component
 
     public bool IsTimeBased() => timeBased;
 
+    /// <summary>The seconds left of a timed slot's countdown; null when none is running.</summary>
+    public float? TimeLeft => IsCounting ? Math.Max(0, remainingTime - (Clock.Time - countedAt)) : null;
+
+    private bool IsCounting => timeBased && currentState == RewardState.Locked;
+
     public void InitializeRewardUI(DailyRewardData data, int index)
     {
         (rewardData, rewardIndex, store) = (data, index, new DailyRewardStore(index));
@@ -53,7 +61,7 @@ public sealed class DailyRewardUI : Component
         (timeBased, timeToClaim) = data is TimeBasedDailyRewardData timed ? (timed.timeBased, timed.timeToClaim) : default;
         if (timeBased)
         {
-            remainingTime = store.LoadTimer(timeToClaim);
+            (remainingTime, countedAt) = (store.LoadTimer(timeToClaim), Clock.Time);
             SetState(remainingTime > 0 ? RewardState.Locked : RewardState.Claimable);
         }
         else
@@ -72,19 +80,24 @@ public sealed class DailyRewardUI : Component
 
     public void HideLine() => LineImage?.Active = false;
 
-    /// <summary>Runs a timed slot's countdown. The manager calls it, so that it goes on while the panel is closed.</summary>
-    public void CountDown(float seconds)
+    /// <summary>
+    /// Counts a timed slot's countdown on the game clock up to now, and the time away besides. The manager calls it, so that
+    /// it goes on while the panel is closed.
+    /// </summary>
+    public void CountDown(float awaySeconds = 0)
     {
-        if (!timeBased || currentState != RewardState.Locked) return;
+        var timeLeft = TimeLeft - awaySeconds;
+        countedAt = Clock.Time;
+        if (timeLeft is not { } left) return;
 
-        remainingTime = Math.Max(0, remainingTime - seconds);
+        remainingTime = Math.Max(0, left);
         if (remainingTime == 0) SetState(RewardState.Claimable);
         else if (IsLive) ShowCountdown();
     }
 
     public void SaveTimer()
     {
-        if (timeBased) store.SaveTimer(currentState, remainingTime);
+        if (timeBased) store.SaveTimer(currentState, TimeLeft ?? remainingTime);
     }
 
     /// <summary>Deletes what is stored of a sequence slot, and leaves the slot as it is.</summary>
@@ -112,6 +125,9 @@ public sealed class DailyRewardUI : Component
 
     protected override void OnCreate() => AdButton.OnClick(OnButtonClicked);
 
+    /// <summary>A panel that opens shows the countdown as it is now, not as it was when the panel closed.</summary>
+    protected override void OnEnable() => CountDown();
+
     private void ClaimReward()
     {
         if (EconomyManager.Instance is { } economy)
@@ -125,7 +141,7 @@ public sealed class DailyRewardUI : Component
 
         if (timeBased)
         {
-            remainingTime = timeToClaim;
+            (remainingTime, countedAt) = (timeToClaim, Clock.Time);
             SetState(RewardState.Locked);
             return;
         }
@@ -153,15 +169,15 @@ public sealed class DailyRewardUI : Component
         };
 
         shownSeconds = null;
-        if (timeBased && currentState == RewardState.Locked) ShowCountdown();
+        if (IsCounting) ShowCountdown();
     }
 
     private void ShowCountdown()
     {
-        var seconds = (int)remainingTime;
+        var seconds = Countdown.WholeSeconds(remainingTime);
         if (seconds == shownSeconds) return;
 
         shownSeconds = seconds;
-        TimeText.Text = $"{seconds / 60:00}:{seconds % 60:00}";
+        TimeText.Text = Countdown.Minutes(remainingTime);
     }
 }

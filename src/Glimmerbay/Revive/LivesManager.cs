@@ -26,7 +26,7 @@ public sealed class LivesManager : Singleton<LivesManager>
 
     public static Signal<int> OnLivesChanged { get; } = new();
 
-    /// <summary>The minutes until the next life, once a second while one is on its way.</summary>
+    /// <summary>The minutes until the next life, at each of the countdown's whole seconds while one is on its way.</summary>
     public static Signal<float> OnLifeRegenUpdate { get; } = new();
 
     public static Signal OnLifeFullyRegen { get; } = new();
@@ -90,12 +90,15 @@ public sealed class LivesManager : Singleton<LivesManager>
     /// </summary>
     private string RegenerationMark => SaveTime.Format(IntervalStart);
 
-    /// <summary>While the game is away its clock stands still, and so does this moment.</summary>
+    /// <summary>
+    /// In UTC. While the game is away, or the machine sleeps, its clock stands still, and this moment is reckoned from the
+    /// moment for which the game clock stands.
+    /// </summary>
     private DateTime IntervalStart
     {
         get
         {
-            var now = timeAway.Since ?? Clock.Now;
+            var now = timeAway.GameMoment;
             if (IsAtMaxLives()) return now;
             return now - TimeSpan.FromSeconds(IntervalSeconds - Math.Clamp(GetTimeUntilNextLife(), 0, IntervalSeconds));
         }
@@ -142,6 +145,13 @@ public sealed class LivesManager : Singleton<LivesManager>
         StartLifeRegeneration();
     }
 
+    /// <summary>A machine that slept with the game in front missed the game clock's time, as a minimised game does.</summary>
+    protected override void OnFrame()
+    {
+        var intervalStart = IntervalStart;
+        if (timeAway.TakeSlept() > TimeSpan.Zero) CatchUp(intervalStart);
+    }
+
     /// <summary>The game clock stands still while the game is minimised; the lives are reckoned by the wall clock on return.</summary>
     protected override void OnPause(bool paused)
     {
@@ -152,9 +162,16 @@ public sealed class LivesManager : Singleton<LivesManager>
         }
 
         var intervalStart = IntervalStart;
-        if (timeAway.Return() == TimeSpan.Zero || IsAtMaxLives()) return;
+        if (timeAway.Return() > TimeSpan.Zero) CatchUp(intervalStart);
+    }
+
+    /// <summary>The countdown starts over on its new whole seconds.</summary>
+    private void CatchUp(DateTime intervalStart)
+    {
+        if (IsAtMaxLives()) return;
         CalculateOfflineRegen(intervalStart);
         OnLivesChanged.Raise(currentLives);
+        StartLifeRegeneration();
     }
 
     private void Load(int savedLives, string savedAt)
@@ -165,26 +182,28 @@ public sealed class LivesManager : Singleton<LivesManager>
     }
 
     /// <summary>
-    /// Credits the lives earned since an interval began, and schedules the next. A clock set back before that moment gives
-    /// nothing, and a countdown of one interval at most.
+    /// Credits the lives earned since an interval began, in UTC, and schedules the next. A clock set back before that moment
+    /// gives nothing, and a countdown of one interval at most.
     /// </summary>
     private void CalculateOfflineRegen(DateTime intervalStart)
     {
         if (IsAtMaxLives()) return;
-        var elapsedMinutes = Math.Max(0, (Clock.UtcNow - intervalStart.ToUniversalTime()).TotalMinutes);
+        var elapsedMinutes = Math.Max(0, (Clock.UtcNow - intervalStart).TotalMinutes);
         var earned = (int)Math.Min(elapsedMinutes / lifeRegenMinutes, maxLives - currentLives);
         currentLives += earned;
         ScheduleNextLife((float)(lifeRegenMinutes - elapsedMinutes % lifeRegenMinutes));
         if (earned > 0) SaveLivesData();
     }
 
+    /// <summary>Reports the countdown at each of its whole seconds, and looks at the lives once a second at the maximum.</summary>
     private async Task Regenerate()
     {
         while (true)
         {
-            if (GetTimeUntilNextLife() is > 0 and var seconds) OnLifeRegenUpdate.Raise(seconds / TimeSpan.SecondsPerMinute);
+            var seconds = GetTimeUntilNextLife();
+            if (Countdown.WholeSeconds(seconds) > 0) OnLifeRegenUpdate.Raise(seconds / TimeSpan.SecondsPerMinute);
             else RegenerateLife();
-            await Wait.Seconds(REGEN_TICK);
+            await Wait.Seconds(IsAtMaxLives() ? REGEN_TICK : Countdown.UntilNextSecond(GetTimeUntilNextLife()));
         }
     }
 

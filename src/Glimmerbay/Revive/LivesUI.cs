@@ -39,9 +39,6 @@ public sealed class LivesUI(LivesManager livesManager, Image heart, Label livesC
     private void UpdateRegenTimer()
     {
         if (!IsLive) return;
-        var (minutes, seconds) = Math.DivRem((int)MathF.Round(livesManager.GetTimeUntilNextLife()), 60);
-        regenTimerText.Text = livesManager.IsAtMaxLives()
-            ? FULL_TEXT
-            : string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}");
+        regenTimerText.Text = livesManager.IsAtMaxLives() ? FULL_TEXT : Countdown.Minutes(livesManager.GetTimeUntilNextLife());
     }
 }

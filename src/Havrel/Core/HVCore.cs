@@ -115,6 +115,7 @@ public sealed partial class HVCore : HVModuleAbstract<HVCore, HVCoreCallbacks, H
             // Written back, so that a damaged date is replaced and the days count up again.
             var first = DateUtils.ConvertInvariant(Prefs.GetString(FIRST_CONNECTION_PREF));
             Prefs.SetString(FIRST_CONNECTION_PREF, first.ToString(CultureInfo.InvariantCulture));
+            // The dates are kept in local time; the days between them are counted in UTC, where summer time moves no hour.
             daysSinceFirstConnection = WholeDaysBetween(first, now);
             daysSinceLastConnection = WholeDaysBetween(DateUtils.ConvertInvariant(Prefs.GetString(LAST_CONNECTION_PREF)), now);
         }

@@ -10,7 +10,6 @@ public sealed class ContainerRentalSystem(ContainerStack containerStack, CoinEvi
     public const float DEFAULT_DURATION = -1;
 
     private const float MIN_RENT_TIME = 1;
-    private const float TIMER_INTERVAL = 1;
 
     private Routine? rentTimer;
 
@@ -105,7 +104,10 @@ public sealed class ContainerRentalSystem(ContainerStack containerStack, CoinEvi
         rentTimer = Run(RentTimer);
     }
 
-    /// <summary>Only reports: the state manager ends a rent. One that has no end time is emptied here.</summary>
+    /// <summary>
+    /// Only reports, at each whole second of the time left: the state manager ends a rent. One that has no end time is emptied
+    /// here.
+    /// </summary>
     private async Task RentTimer()
     {
         while (IsCurrentlyRented())
@@ -118,7 +120,7 @@ public sealed class ContainerRentalSystem(ContainerStack containerStack, CoinEvi
                 return;
             }
 
-            await Wait.Seconds(TIMER_INTERVAL);
+            await Wait.Seconds(Countdown.UntilNextSecond(remaining));
         }
     }
 

@@ -174,5 +174,6 @@ public sealed class ContainerRentalUI(
         RentAvailabilityText.Text = freeRentsRemaining.ToString(CultureInfo.InvariantCulture);
     }
 
-    private void ShowTimeLeft(float seconds) => RentTimerText.Text = seconds.ToString("00", CultureInfo.InvariantCulture);
+    private void ShowTimeLeft(float seconds) =>
+        RentTimerText.Text = Countdown.WholeSeconds(seconds).ToString("00", CultureInfo.InvariantCulture);
 }

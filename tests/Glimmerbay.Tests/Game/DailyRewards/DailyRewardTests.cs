@@ -54,30 +54,35 @@ public class DailyRewardTests
         using var game = GameDriver.Start(game => game.WithContent("DailyRewards.json", json => json.Replace("1800", "70")));
         var balance = game.Balance;
         Open(game.Wait(4)).Press("Reward0/Claim");
-        Assert.Equal(("01:05", balance), (Caption(game, 0), game.Balance));
+        Assert.Equal(("01:06", balance), (Caption(game, 0), game.Balance));
 
         Open(game.Press("DailyRewards/Close").Wait(66)).Wait(2);
         Assert.Equal("FREE", Caption(game, 0));
         game.Press("Reward0/Claim").Press("Reward0/Claim");
 
-        Assert.Equal(("01:09", balance + 40, "4"), (Caption(game, 0), game.Balance, game.TextOf("GiftCount")));
+        Assert.Equal(("01:10", balance + 40, "4"), (Caption(game, 0), game.Balance, game.TextOf("GiftCount")));
         Assert.Contains("CoinAdded", game.Sounds);
     }
 
     [Theory]
-    [InlineData(1000, false, "13:0")]
-    [InlineData(1800, false, "FREE")]
-    [InlineData(-100_000, false, "29:5")]
-    [InlineData(1000, true, "13:0")]
-    [InlineData(1800, true, "FREE")]
-    [InlineData(-100_000, true, "29:4")]
-    public void The_gift_catches_up_with_the_time_the_game_was_closed_or_minimised(int secondsAway, bool minimised, string caption)
+    [InlineData(1000, Absence.Closed, "13:0")]
+    [InlineData(1800, Absence.Closed, "FREE")]
+    [InlineData(-100_000, Absence.Closed, "29:5")]
+    [InlineData(1000, Absence.Minimised, "13:0")]
+    [InlineData(1800, Absence.Minimised, "FREE")]
+    [InlineData(-100_000, Absence.Minimised, "29:4")]
+    [InlineData(1000, Absence.Asleep, "13:0")]
+    [InlineData(1800, Absence.Asleep, "FREE")]
+    [InlineData(-100_000, Absence.Asleep, "29:4")]
+    public void The_gift_catches_up_with_the_time_the_game_was_closed_minimised_or_asleep(
+        int secondsAway, Absence how, string caption)
     {
         using var game = GameDriver.Start();
-        game.Wait(12);
-        if (minimised) game.Minimise(TimeSpan.FromSeconds(secondsAway));
-        else game.Relaunch(TimeSpan.FromSeconds(secondsAway));
+        game.Wait(12).GoAway(how, TimeSpan.FromSeconds(secondsAway));
         Assert.StartsWith(caption, Caption(Open(game), 0));
+
+        // A quit straight after keeps the countdown where it is.
+        Assert.StartsWith(caption, Caption(Open(game.Relaunch()), 0));
     }
 
     [Fact]
@@ -94,11 +99,11 @@ public class DailyRewardTests
     }
 
     [Theory]
-    [InlineData("DailyReward_0_Timestamp", "noon", "29:59 CLAIMED CLAIMED WATCH LOCKED")]
-    [InlineData("DailyReward_0_Timestamp", "4611686018427387903", "29:59 CLAIMED CLAIMED WATCH LOCKED")]
-    [InlineData("DailyReward_0_State", 7, "29:59 CLAIMED CLAIMED WATCH LOCKED")]
-    [InlineData("DailyReward_1_State", 7, "01:39 WATCH CLAIMED LOCKED LOCKED")]
-    [InlineData("DailyReward_2_Date", "Thursday", "01:39 CLAIMED WATCH LOCKED LOCKED")]
+    [InlineData("DailyReward_0_Timestamp", "noon", "30:00 CLAIMED CLAIMED WATCH LOCKED")]
+    [InlineData("DailyReward_0_Timestamp", "4611686018427387903", "30:00 CLAIMED CLAIMED WATCH LOCKED")]
+    [InlineData("DailyReward_0_State", 7, "30:00 CLAIMED CLAIMED WATCH LOCKED")]
+    [InlineData("DailyReward_1_State", 7, "01:40 WATCH CLAIMED LOCKED LOCKED")]
+    [InlineData("DailyReward_2_Date", "Thursday", "01:40 CLAIMED WATCH LOCKED LOCKED")]
     public void A_bad_stored_value_resets_its_own_slot_and_no_other(string key, object value, string captions)
     {
         using var game = GameDriver.Start(game => game.WithPrefs(

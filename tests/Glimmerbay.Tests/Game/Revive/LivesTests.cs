@@ -26,17 +26,21 @@ public class LivesTests
     [InlineData(29, "2", 1)]
     [InlineData(180, "5", 0)]
     [InlineData(-10, "2", 30)]
-    public void Lives_are_earned_while_the_game_is_closed_or_minimised(int minutesAway, string lives, int minutesToNext)
+    public void Lives_are_earned_while_the_game_is_closed_minimised_or_asleep(int minutesAway, string lives, int minutesToNext)
     {
-        foreach (var minimised in new[] { false, true })
+        foreach (var how in Enum.GetValues<Absence>())
         {
             using var game = GameDriver.Start();
             for (var i = 0; i < 3; i++) game.Do(LivesManager.Instance!.DebugConsumeLife);
-            if (minimised) game.Minimise(TimeSpan.FromMinutes(minutesAway));
-            else game.Relaunch(closedFor: TimeSpan.FromMinutes(minutesAway));
+            game.GoAway(how, TimeSpan.FromMinutes(minutesAway));
 
-            Assert.Equal(lives, game.TextOf("Lives"));
-            Assert.Equal(minutesToNext * 60, LivesManager.Instance!.GetTimeUntilNextLife(), 2f);
+            // And a quit straight after keeps what was earned; loading the save takes a few seconds.
+            foreach (var _ in new[] { "back", "relaunched" })
+            {
+                Assert.Equal((how, lives), (how, game.TextOf("Lives")));
+                Assert.Equal(minutesToNext * 60, LivesManager.Instance!.GetTimeUntilNextLife(), 3f);
+                game.Relaunch();
+            }
         }
     }
 
@@ -83,6 +87,30 @@ public class LivesTests
         {
             CultureInfo.CurrentCulture = deviceCulture;
         }
+    }
+
+    [Theory]
+    [InlineData("2026-10-25", "2026-10-25T02:4", "+02:00")]
+    [InlineData("2026-03-29", "2026-03-29T01:4", "+01:00")]
+    public void A_change_to_or_from_summer_time_in_the_interval_moves_no_countdown(string day, string start, string offset)
+    {
+        // Summer time ends and begins at 01:00 UTC, and the interval began at 00:50.
+        using var zone = LocalZone.Set("Europe/Berlin");
+        var intervalStart = DateTime.Parse(day, CultureInfo.InvariantCulture).AddMinutes(50);
+        using var game = GameDriver.Start(game => game.Host.UtcNow = DateTime.SpecifyKind(intervalStart, DateTimeKind.Utc));
+        for (var i = 0; i < 2; i++) game.Do(LivesManager.Instance!.DebugConsumeLife);
+
+        foreach (var (minutesLater, minutesToNext) in new[] { (20, 10), (1, 9) })
+        {
+            game.Relaunch(closedFor: TimeSpan.FromMinutes(minutesLater));
+            Assert.Equal("3", game.TextOf("Lives"));
+            Assert.Equal(minutesToNext * 60, LivesManager.Instance!.GetTimeUntilNextLife(), 3f);
+        }
+
+        game.Quit();
+        var saved = game.SavedJson["livesData"]!["nextLifeRegenTime"]!.GetValue<string>();
+        // In the same form as ever, local time with its offset, a few seconds short of 00:50 for the saves' whole seconds.
+        Assert.Equal((start, offset), (saved[..15], saved[^6..]));
     }
 
     [Fact]

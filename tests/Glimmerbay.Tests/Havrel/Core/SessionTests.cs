@@ -29,6 +29,16 @@ public class SessionTests
     }
 
     [Fact]
+    public void A_day_across_the_end_of_summer_time_counts_as_a_day()
+    {
+        // From 02:40 in summer time to 02:10 the next night, after the clocks went back at 03:00: 24 h 30 min.
+        using var zone = LocalZone.Set("Europe/Berlin");
+        using var game = GameDriver.Start(game => game.Host.UtcNow = new DateTime(2026, 10, 24, 0, 40, 0, DateTimeKind.Utc));
+        game.Relaunch(TimeSpan.FromMinutes(24 * 60 + 30));
+        Assert.Equal((2, false, 1, 1), Session);
+    }
+
+    [Fact]
     public void Removed_ads_stay_removed_until_they_are_restored()
     {
         using var game = GameDriver.Start();
