@@ -22,7 +22,10 @@ public sealed class App : ILifetime, IDisposable
         Random = new Random(host.Seed);
         Scheduler = new Scheduler(this);
         Preferences = new PreferenceStore(
-            host.DataDirectory, message => Post(() => Log.Error(message)), message => Post(() => Log.Warning(message)));
+            host.DataDirectory,
+            message => Post(() => Log.Error(message)),
+            message => Post(() => Log.Warning(message)),
+            host.DataDirectoryLock);
         try
         {
             using var scope = Enter();

@@ -19,6 +19,7 @@ public sealed class PreferenceStore : IDisposable
     private readonly SortedDictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly string path;
     private readonly Action<string> reportError;
+    private readonly DataDirectoryLock? directoryLock;
     private Task writer = Task.CompletedTask;
     private bool isDirty;
     private bool isFlushWanted;
@@ -26,10 +27,15 @@ public sealed class PreferenceStore : IDisposable
 
     /// <param name="reportError">May be called from any thread.</param>
     /// <param name="reportWarning">Told of entries that are kept without being understood.</param>
-    public PreferenceStore(string directory, Action<string> reportError, Action<string>? reportWarning = null)
+    /// <param name="directoryLock">Claimed before each write, where the data directory is locked.</param>
+    public PreferenceStore(
+        string directory,
+        Action<string> reportError,
+        Action<string>? reportWarning = null,
+        DataDirectoryLock? directoryLock = null)
     {
         path = Path.Combine(directory, FILE_NAME);
-        this.reportError = reportError;
+        (this.reportError, this.directoryLock) = (reportError, directoryLock);
         if (RegularFile.KindOf(path) != FileKind.None) Load();
         ReportUnknownEntries(reportWarning);
     }
@@ -110,6 +116,7 @@ public sealed class PreferenceStore : IDisposable
         {
             try
             {
+                directoryLock?.Claim();
                 DurableFile.WriteBytes(path, Serialise(snapshot), report: reportError);
             }
             catch (Exception exception) when (DurableFile.IsFileError(exception))
@@ -167,8 +174,10 @@ public sealed class PreferenceStore : IDisposable
     {
         try
         {
-            foreach (var (key, value) in PreferenceFileReader.Read(RegularFile.Read(path, MAX_FILE_SIZE))) values[key] = value;
+            var file = RegularFile.Read(path, MAX_FILE_SIZE, followLinks: false);
+            foreach (var (key, value) in PreferenceFileReader.Read(file)) values[key] = value;
         }
+
         catch (JsonException exception)
         {
             // Only where: the parser's own words may quote the file, which can hold anything, tokens or raw bytes.

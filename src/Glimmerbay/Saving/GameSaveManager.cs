@@ -126,7 +126,8 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
     protected override void OnCreate()
     {
         base.OnCreate();
-        files = new SaveFileStore(Path.Combine(App.Current.Host.DataDirectory, SaveFileName), EnableBackup ? MaxBackups : 0);
+        var host = App.Current.Host;
+        files = new SaveFileStore(Path.Combine(host.DataDirectory, SaveFileName), EnableBackup ? MaxBackups : 0, host.DataDirectoryLock);
     }
 
     protected override void OnFirstFrame()
