@@ -19,6 +19,7 @@ public sealed class PreferenceStore : IDisposable
     private readonly SortedDictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly string path;
     private readonly Action<string> reportError;
+    private readonly Action<Exception>? reportWriteFailure;
     private readonly DataDirectoryLock? directoryLock;
     private Task writer = Task.CompletedTask;
     private bool isDirty;
@@ -27,15 +28,18 @@ public sealed class PreferenceStore : IDisposable
 
     /// <param name="reportError">May be called from any thread.</param>
     /// <param name="reportWarning">Told of entries that are kept without being understood.</param>
+    /// <param name="reportWriteFailure">Told, from the writing thread, of each write that failed, after <paramref name="reportError"/>.</param>
     /// <param name="directoryLock">Claimed before each write, where the data directory is locked.</param>
+    /// <exception cref="UnreadableFileException">The file is there but may not be read. Nothing has been changed.</exception>
     public PreferenceStore(
         string directory,
         Action<string> reportError,
         Action<string>? reportWarning = null,
+        Action<Exception>? reportWriteFailure = null,
         DataDirectoryLock? directoryLock = null)
     {
         path = Path.Combine(directory, FILE_NAME);
-        (this.reportError, this.directoryLock) = (reportError, directoryLock);
+        (this.reportError, this.reportWriteFailure, this.directoryLock) = (reportError, reportWriteFailure, directoryLock);
         if (RegularFile.KindOf(path) != FileKind.None) Load();
         ReportUnknownEntries(reportWarning);
     }
@@ -123,6 +127,7 @@ public sealed class PreferenceStore : IDisposable
             {
                 lock (gate) isDirty = true;
                 reportError($"Could not write {FILE_NAME}: {exception.Message}");
+                reportWriteFailure?.Invoke(exception);
             }
         }
     }
@@ -177,7 +182,11 @@ public sealed class PreferenceStore : IDisposable
             var file = RegularFile.Read(path, MAX_FILE_SIZE, followLinks: false);
             foreach (var (key, value) in PreferenceFileReader.Read(file)) values[key] = value;
         }
-
+        catch (UnauthorizedAccessException exception)
+        {
+            // Taken for damaged, the file would be set aside, and the consent answer and the counters would seem gone.
+            throw new UnreadableFileException(path, exception);
+        }
         catch (JsonException exception)
         {
             // Only where: the parser's own words may quote the file, which can hold anything, tokens or raw bytes.

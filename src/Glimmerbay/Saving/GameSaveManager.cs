@@ -128,6 +128,10 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
         base.OnCreate();
         var host = App.Current.Host;
         files = new SaveFileStore(Path.Combine(host.DataDirectory, SaveFileName), EnableBackup ? MaxBackups : 0, host.DataDirectoryLock);
+        files.RefuseUnreadable();
+
+        // The preferences hold what the player chose, such as the consent answer: a write of theirs that fails is told alike.
+        Prefs.OnWriteFailed.Subscribe(this, TellOfFailure);
     }
 
     protected override void OnFirstFrame()

@@ -27,6 +27,30 @@ public sealed class SaveFileStore(string mainPath, int maxBackups, DataDirectory
     public static string Read(string path) => RegularFile.ReadText(path, MAX_FILE_SIZE, followLinks: false);
 
     /// <summary>
+    /// Refuses the main file or a backup that is there but may not be read, before anything is loaded or written: taken for
+    /// damaged, it would be set aside, and the progress would seem lost.
+    /// </summary>
+    /// <exception cref="UnreadableFileException"/>
+    public void RefuseUnreadable()
+    {
+        foreach (var path in ExistingBackups.Prepend(mainPath))
+        {
+            try
+            {
+                RegularFile.Read(path, MAX_FILE_SIZE, followLinks: false);
+            }
+            catch (UnauthorizedAccessException exception)
+            {
+                throw new UnreadableFileException(path, exception);
+            }
+            catch (Exception exception) when (DurableFile.IsFileError(exception))
+            {
+                // Missing, or unusable in a way that the load itself deals with.
+            }
+        }
+    }
+
+    /// <summary>
     /// Replaces the main file. A write that fails leaves it and every backup as they were. Whatever stands in the way of a file
     /// of ours, such as a directory, is set aside first.
     /// </summary>

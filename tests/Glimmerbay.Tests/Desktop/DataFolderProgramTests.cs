@@ -98,6 +98,44 @@ public sealed class DataFolderProgramTests : IDisposable
     }
 
     /// <summary>
+    /// Taken for damaged, such a file would be set aside, and the progress or the consent answer would seem lost. The superuser
+    /// may read any file, so as one the program runs in a user namespace of its own, in which it owns nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(MAIN)]
+    [InlineData($"{MAIN}.backup2")]
+    [InlineData(PreferenceStore.FILE_NAME)]
+    public void A_save_or_preferences_file_that_may_not_be_read_is_refused_in_a_box_and_no_file_is_changed(string file)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var game = GameDriver.WithBoard("9 9 9", "9 9");
+        game.Wait(31).Wait(31).Wait(31).Quit();
+        var (folder, path) = (game.Host.DataDirectory, game.DataFile(file));
+
+        // As a copy of the game that has run before leaves it.
+        File.WriteAllText(game.DataFile(DataDirectoryLock.FILE_NAME), "");
+        var files = SpecialFiles.Snapshot(folder);
+        File.SetUnixFileMode(path, UnixFileMode.None);
+        try
+        {
+            string[] launcher = Environment.UserName == "root" ? ["unshare", "--user"] : [];
+            using var program = new ChildProcess(
+                launcher, "glimmerbay.dll", ["--data-dir", folder, "--size", "540x960", "--seed", "1"],
+                ("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), ("SDL_AUDIO_DRIVER", "no-such-device"));
+            program.WaitUntil(() => display.FindWindows(LaunchException.TITLE).Count > 0);
+            Assert.Contains($"cannot read {path}: Permission denied", Assert.Single(program.Errors));
+            program.Signal("TERM");
+            Assert.NotEqual(0, program.WaitForExit());
+        }
+        finally
+        {
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+
+        Assert.Equal(files, SpecialFiles.Snapshot(folder));
+    }
+
+    /// <summary>
     /// The data folder on a small disk of the program's own, in a mount namespace of its own, which the test fills and empties
     /// through the program's view of the files.
     /// </summary>

@@ -127,6 +127,28 @@ public class SaveFileTests
         Assert.False(game.Shows("SaveFailed"));
     }
 
+    /// <summary>The preferences hold the consent answer, which the player would otherwise take for given.</summary>
+    [Fact]
+    public void Preferences_that_cannot_be_written_are_told_as_a_save_is()
+    {
+        using var game = GameDriver.WithBoard("1");
+        game.Wait(1);
+        using (Break("gone", game.Host.DataDirectory))
+        {
+            game.Do(() =>
+            {
+                Prefs.SetInt("answer", 1);
+                Prefs.Flush();
+            });
+            game.WaitUntil(() => game.Shows("SaveFailed"), seconds: 1);
+            Assert.Equal(game.Host.DataDirectory, game.TextOf("SaveFailed/Folder"));
+        }
+
+        // Other flushes fail meanwhile too, and one may overlap the folder's return; quitting waits for the last.
+        game.Quit();
+        Assert.All(game.TakeErrors(), line => Assert.StartsWith($"Could not write {PreferenceStore.FILE_NAME}", line));
+    }
+
     [Fact]
     public void Whatever_is_not_a_file_in_the_way_of_the_save_its_temporary_or_a_backup_is_set_aside_and_the_rotation_goes_on()
     {
