@@ -74,6 +74,7 @@ public class DataFolderTests
             game.Launch();
             foreach (var board in new[] { "4", "5", "6", "7" }) game.SetBoard(board).Wait(31);
             Assert.Equal([7, 6, 5, 4], game.SavedFirstCoins);
+            Assert.Empty(Directory.GetFiles(game.Host.DataDirectory, $"*{DurableFile.TEMPORARY_SUFFIX}"));
             game.Quit();
 
             Assert.Single(game.LogLines, line => line.StartsWith($"{file} ") && line.Contains($"set aside as {file}.damaged"));
