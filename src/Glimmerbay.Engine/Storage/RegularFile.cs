@@ -4,9 +4,10 @@ using Microsoft.Win32.SafeHandles;
 namespace Glimmerbay.Engine.Storage;
 
 /// <summary>
-/// Reads and appends to files that anybody may have replaced: only a regular file is used. A FIFO, a device, a socket or a
-/// directory is refused without waiting on it, and a read stops at a cap counted in the bytes that arrive, whatever length
-/// the file reports. The kind is asked of the file once it is open, so nothing can be swapped in between.
+/// Reads, appends to, renames and locks files that anybody may have replaced: only a regular file is used. A FIFO, a device,
+/// a socket or a directory is refused without waiting on it, and a read stops at a cap counted in the bytes that arrive,
+/// whatever length the file reports. The kind is asked of the file once it is open, so nothing can be swapped in between.
+/// Renaming, locking and appending never follow a symbolic link, and a read refuses one where the caller asks.
 /// </summary>
 /// <remarks>
 /// On Linux the file is opened without blocking and asked for its kind. Elsewhere only a directory is told apart, and the cap
