@@ -46,7 +46,8 @@ public sealed class DesktopGame : IDisposable
     {
         try
         {
-            resources.Push(DataDirectoryLock.Take(options.DataDirectory));
+            var directoryLock = DataDirectoryCheck.Take(options.DataDirectory);
+            resources.Push(directoryLock);
             resources.Push(PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal));
             resources.Push(PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal));
 
@@ -58,7 +59,7 @@ public sealed class DesktopGame : IDisposable
 
             // Waking the graphics driver is the slowest thing here, so the scene is built meanwhile.
             var mixer = new Mixer();
-            host = new DesktopHost(options, artwork, mixer);
+            host = new DesktopHost(options, directoryLock, artwork, mixer);
             var launch = Task.Run(Launch);
             resources.Push(window = new GameWindow(options.Size));
             resources.Push(mixer);

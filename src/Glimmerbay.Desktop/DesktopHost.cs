@@ -5,13 +5,14 @@ using Havrel.Tools.Debugging;
 namespace Glimmerbay.Desktop;
 
 /// <summary>The real machine, as the scene sees it.</summary>
-internal sealed class DesktopHost(LaunchOptions options, Artwork artwork, Mixer mixer) : IHost
+internal sealed class DesktopHost(LaunchOptions options, DataDirectoryLock directoryLock, Artwork artwork, Mixer mixer) : IHost
 {
     public Vector2 ScreenSize { get; set; } = Canvas.StageSize;
     public DateTime UtcNow => DateTime.UtcNow;
     public int Seed => options.Seed;
     public bool IsEditor => false;
     public string DataDirectory { get; } = Path.GetFullPath(options.DataDirectory);
+    public DataDirectoryLock DataDirectoryLock => directoryLock;
     public string ContentDirectory => artwork.ContentDirectory;
     public string ClipboardText => GameWindow.ClipboardText;
     public ServiceRegistry Services { get; } = new();

@@ -9,7 +9,7 @@ return LaunchOptions.Parse(args, options =>
         game.Run();
         return 0;
     }
-    catch (Exception exception) when (exception is LaunchException or ContentException)
+    catch (Exception exception) when (exception is LaunchException or ContentException or UnreadableFileException)
     {
         var reason = exception.Message.ReplaceLineEndings(" ");
         Console.Error.WriteLine($"glimmerbay: {reason}");

@@ -12,6 +12,14 @@ public sealed partial class GameDriver
     /// <summary>The main save file as it is on disk.</summary>
     public JsonNode SavedJson => JsonNode.Parse(File.ReadAllText(DataFile(SAVE_FILE)))!;
 
+    /// <summary>The value of the first coin in the main file and in each backup, newest first.</summary>
+    public int[] SavedFirstCoins =>
+    [
+        .. Directory.GetFiles(Host.DataDirectory, $"{SAVE_FILE}*").Where(path => !path.Contains(".damaged"))
+            .Order(StringComparer.Ordinal)
+            .Select(path => SaveJson.Read<GameSaveData>(File.ReadAllText(path))!.containerStacks[0].coins[0].level),
+    ];
+
     /// <summary>A running game that has loaded a save file with this text.</summary>
     public static GameDriver WithSave(string json) => Start(game => File.WriteAllText(game.DataFile(SAVE_FILE), json));
 

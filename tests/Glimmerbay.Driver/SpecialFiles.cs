@@ -26,6 +26,38 @@ public static class SpecialFiles
         }
     }
 
+    /// <summary>The kinds of symbolic link that <see cref="MakeLink"/> puts in place of a file.</summary>
+    public static readonly string[] LinkKinds = ["link to a directory", "link to a file", "dangling link", "link loop"];
+
+    /// <summary>
+    /// Puts at a path a symbolic link of one of the <see cref="LinkKinds"/>: to a directory or a file that it makes in
+    /// <paramref name="elsewhere"/>, to nothing there, or to itself.
+    /// </summary>
+    public static void MakeLink(string kind, string path, string elsewhere)
+    {
+        File.Delete(path);
+        var target = kind switch
+        {
+            "link to a directory" => Directory.CreateDirectory(Path.Combine(elsewhere, "folder")).FullName,
+            "link to a file" => Path.Combine(elsewhere, "file.txt"),
+            "dangling link" => Path.Combine(elsewhere, "nothing"),
+            "link loop" => path,
+            _ => throw new ArgumentException($"No such kind of link: {kind}", nameof(kind)),
+        };
+        if (kind == "link to a file") File.WriteAllText(target, "mine");
+        File.CreateSymbolicLink(path, target);
+    }
+
+    /// <summary>Every name under a directory, with the contents of each file: what a test compares to see that nothing changed.</summary>
+    public static string[] Snapshot(string directory) =>
+    [
+        .. new DirectoryInfo(directory).EnumerateFileSystemInfos("*", SearchOption.AllDirectories)
+            .Select(entry => entry is FileInfo { LinkTarget: null } file
+                ? $"{entry.FullName}: {Convert.ToBase64String(File.ReadAllBytes(file.FullName))}"
+                : $"{entry.FullName} -> {entry.LinkTarget}")
+            .Order(StringComparer.Ordinal),
+    ];
+
     public static void MakeFifo(string path)
     {
         using var tool = Process.Start("mkfifo", [path]);

@@ -14,6 +14,7 @@ public sealed class App : ILifetime, IDisposable
 
     /// <summary>Builds the scene and runs its creation hooks.</summary>
     /// <exception cref="ContentException">The scene's content is broken.</exception>
+    /// <exception cref="UnreadableFileException">A file that the launch reads is there but may not be read.</exception>
     public App(IHost host, Action buildScene)
     {
         if (current is not null) throw new InvalidOperationException("The previous launch has not been disposed.");
@@ -21,10 +22,14 @@ public sealed class App : ILifetime, IDisposable
         Host = host;
         Random = new Random(host.Seed);
         Scheduler = new Scheduler(this);
-        Preferences = new PreferenceStore(
-            host.DataDirectory, message => Post(() => Log.Error(message)), message => Post(() => Log.Warning(message)));
         try
         {
+            Preferences = new PreferenceStore(
+                host.DataDirectory,
+                message => Post(() => Log.Error(message)),
+                message => Post(() => Log.Warning(message)),
+                exception => Post(() => Prefs.OnWriteFailed.Raise(exception)),
+                host.DataDirectoryLock);
             using var scope = Enter();
             Scene.Assemble(buildScene);
         }

@@ -16,6 +16,10 @@ public sealed class HeadlessHost(Func<char, float> measureGlyph) : IHost, IAudio
     public int Seed { get; set; } = 1;
     public bool IsEditor { get; set; }
     public required string DataDirectory { get; set; }
+
+    /// <summary>None: a test plays the part of a second copy of the game itself.</summary>
+    public DataDirectoryLock? DataDirectoryLock => null;
+
     public string ContentDirectory { get; set; } = Path.Combine(AppContext.BaseDirectory, "Content");
     public string ClipboardText { get; set; } = "";
     public ServiceRegistry Services { get; } = new();

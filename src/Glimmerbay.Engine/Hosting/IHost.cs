@@ -15,6 +15,9 @@ public interface IHost
     bool IsEditor { get; }
 
     string DataDirectory { get; }
+
+    /// <summary>The data directory's lock, where the host holds one: whatever writes there claims it first.</summary>
+    DataDirectoryLock? DataDirectoryLock { get; }
     string ContentDirectory { get; }
     string ClipboardText { get; }
 

@@ -104,7 +104,7 @@ public abstract class Component : ILifetime
                 case Hook.Destroy: OnDestroy(); break;
             }
         }
-        catch (Exception exception) when (exception is not ContentException)
+        catch (Exception exception) when (exception is not (ContentException or UnreadableFileException))
         {
             Log.Exception(exception);
         }

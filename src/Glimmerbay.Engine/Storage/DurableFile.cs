@@ -39,24 +39,25 @@ public static class DurableFile
     }
 
     /// <summary>
-    /// Sets aside whatever is at <paramref name="path"/> that a file could not simply replace or that is no file of ours: a
-    /// directory, a FIFO, a device or a socket. A regular file and a symbolic link are left for the rename, which replaces the
-    /// link itself.
+    /// Sets aside whatever is at <paramref name="path"/> that is no file of ours: a directory, a FIFO, a device, a socket or a
+    /// symbolic link, which is neither followed nor replaced unseen. A regular file is left for the rename.
     /// </summary>
     public static void ClearTheWay(string path, Action<string>? report)
     {
-        if (RegularFile.KindOf(path) is not (FileKind.Directory or FileKind.Special)) return;
+        if (RegularFile.KindOf(path) is FileKind.None or FileKind.Regular) return;
         var aside = SetAside(path);
         report?.Invoke($"{Path.GetFileName(path)} was not a file, and was set aside as {Path.GetFileName(aside)}.");
     }
 
-    /// <summary>Renames a file that could not be used, so that it is neither read again nor lost. Returns the new path.</summary>
+    /// <summary>
+    /// Renames a file that could not be used, so that it is neither read again nor lost: a symbolic link itself, never what it
+    /// points to. Returns the new path.
+    /// </summary>
     public static string SetAside(string path)
     {
         var aside = path + ".damaged";
         for (var n = 2; RegularFile.KindOf(aside) != FileKind.None; n++) aside = $"{path}.damaged{n}";
-        if (RegularFile.KindOf(path) == FileKind.Directory) Directory.Move(path, aside);
-        else File.Move(path, aside);
+        RegularFile.Rename(path, aside);
         return aside;
     }
 

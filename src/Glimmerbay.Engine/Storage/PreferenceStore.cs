@@ -19,6 +19,8 @@ public sealed class PreferenceStore : IDisposable
     private readonly SortedDictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly string path;
     private readonly Action<string> reportError;
+    private readonly Action<Exception>? reportWriteFailure;
+    private readonly DataDirectoryLock? directoryLock;
     private Task writer = Task.CompletedTask;
     private bool isDirty;
     private bool isFlushWanted;
@@ -26,10 +28,18 @@ public sealed class PreferenceStore : IDisposable
 
     /// <param name="reportError">May be called from any thread.</param>
     /// <param name="reportWarning">Told of entries that are kept without being understood.</param>
-    public PreferenceStore(string directory, Action<string> reportError, Action<string>? reportWarning = null)
+    /// <param name="reportWriteFailure">Told, from the writing thread, of each write that failed, after <paramref name="reportError"/>.</param>
+    /// <param name="directoryLock">Claimed before each write, where the data directory is locked.</param>
+    /// <exception cref="UnreadableFileException">The file is there but may not be read. Nothing has been changed.</exception>
+    public PreferenceStore(
+        string directory,
+        Action<string> reportError,
+        Action<string>? reportWarning = null,
+        Action<Exception>? reportWriteFailure = null,
+        DataDirectoryLock? directoryLock = null)
     {
         path = Path.Combine(directory, FILE_NAME);
-        this.reportError = reportError;
+        (this.reportError, this.reportWriteFailure, this.directoryLock) = (reportError, reportWriteFailure, directoryLock);
         if (RegularFile.KindOf(path) != FileKind.None) Load();
         ReportUnknownEntries(reportWarning);
     }
@@ -110,12 +120,14 @@ public sealed class PreferenceStore : IDisposable
         {
             try
             {
+                directoryLock?.Claim();
                 DurableFile.WriteBytes(path, Serialise(snapshot), report: reportError);
             }
             catch (Exception exception) when (DurableFile.IsFileError(exception))
             {
                 lock (gate) isDirty = true;
                 reportError($"Could not write {FILE_NAME}: {exception.Message}");
+                reportWriteFailure?.Invoke(exception);
             }
         }
     }
@@ -167,7 +179,13 @@ public sealed class PreferenceStore : IDisposable
     {
         try
         {
-            foreach (var (key, value) in PreferenceFileReader.Read(RegularFile.Read(path, MAX_FILE_SIZE))) values[key] = value;
+            var file = RegularFile.Read(path, MAX_FILE_SIZE, followLinks: false);
+            foreach (var (key, value) in PreferenceFileReader.Read(file)) values[key] = value;
+        }
+        catch (UnauthorizedAccessException exception)
+        {
+            // Taken for damaged, the file would be set aside, and the consent answer and the counters would seem gone.
+            throw new UnreadableFileException(path, exception);
         }
         catch (JsonException exception)
         {

@@ -5,6 +5,9 @@ public static class Prefs
 {
     private static PreferenceStore Store => App.Current.Preferences;
 
+    /// <summary>A flush could not be written, for the reason carried. Raised on the main thread, once for each attempt.</summary>
+    public static Signal<Exception> OnWriteFailed { get; } = new();
+
     public static bool Has(string key) => Store.Has(key);
 
     public static int GetInt(string key, int fallback = 0) => Store.Get(key, fallback);

@@ -126,7 +126,12 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
     protected override void OnCreate()
     {
         base.OnCreate();
-        files = new SaveFileStore(Path.Combine(App.Current.Host.DataDirectory, SaveFileName), EnableBackup ? MaxBackups : 0);
+        var host = App.Current.Host;
+        files = new SaveFileStore(Path.Combine(host.DataDirectory, SaveFileName), EnableBackup ? MaxBackups : 0, host.DataDirectoryLock);
+        files.RefuseUnreadable();
+
+        // The preferences hold what the player chose, such as the consent answer: a write of theirs that fails is told alike.
+        Prefs.OnWriteFailed.Subscribe(this, TellOfFailure);
     }
 
     protected override void OnFirstFrame()

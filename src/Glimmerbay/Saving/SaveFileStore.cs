@@ -2,7 +2,8 @@ namespace ZQ_Glimmerbay;
 
 /// <summary>The main save file and its numbered backups, of which the first is the newest.</summary>
 /// <param name="maxBackups">0 keeps none.</param>
-public sealed class SaveFileStore(string mainPath, int maxBackups)
+/// <param name="directoryLock">Claimed before each write, where the data directory is locked.</param>
+public sealed class SaveFileStore(string mainPath, int maxBackups, DataDirectoryLock? directoryLock = null)
 {
     /// <summary>A full board with a full checkpoint takes about a hundredth of this.</summary>
     private const int MAX_FILE_SIZE = 8 << 20;
@@ -19,8 +20,35 @@ public sealed class SaveFileStore(string mainPath, int maxBackups)
     /// <summary>Newest first.</summary>
     public IEnumerable<string> ExistingBackups => Enumerable.Range(1, maxBackups).Select(BackupPath).Where(IsThere);
 
-    /// <summary>Reads the main file or a backup. Throws a file error for one that cannot be read, is no file or is too large.</summary>
-    public static string Read(string path) => RegularFile.ReadText(path, MAX_FILE_SIZE);
+    /// <summary>
+    /// Reads the main file or a backup. Throws a file error for one that cannot be read, is no file, a symbolic link among
+    /// them, or is too large.
+    /// </summary>
+    public static string Read(string path) => RegularFile.ReadText(path, MAX_FILE_SIZE, followLinks: false);
+
+    /// <summary>
+    /// Refuses the main file or a backup that is there but may not be read, before anything is loaded or written: taken for
+    /// damaged, it would be set aside, and the progress would seem lost.
+    /// </summary>
+    /// <exception cref="UnreadableFileException"/>
+    public void RefuseUnreadable()
+    {
+        foreach (var path in ExistingBackups.Prepend(mainPath))
+        {
+            try
+            {
+                RegularFile.Read(path, MAX_FILE_SIZE, followLinks: false);
+            }
+            catch (UnauthorizedAccessException exception)
+            {
+                throw new UnreadableFileException(path, exception);
+            }
+            catch (Exception exception) when (DurableFile.IsFileError(exception))
+            {
+                // Missing, or unusable in a way that the load itself deals with.
+            }
+        }
+    }
 
     /// <summary>
     /// Replaces the main file. A write that fails leaves it and every backup as they were. Whatever stands in the way of a file
@@ -28,6 +56,7 @@ public sealed class SaveFileStore(string mainPath, int maxBackups)
     /// </summary>
     public void Write(string text)
     {
+        directoryLock?.Claim();
         DurableFile.WriteText(mainPath, text, beforeReplacing: CreateBackup, report: Log.Warning);
         isMainDamaged = false;
     }
@@ -46,6 +75,7 @@ public sealed class SaveFileStore(string mainPath, int maxBackups)
 
     public void DeleteAll()
     {
+        directoryLock?.Claim();
         foreach (var path in ExistingBackups.Append(mainPath)) File.Delete(path);
     }
 
@@ -74,13 +104,14 @@ public sealed class SaveFileStore(string mainPath, int maxBackups)
         if (maxBackups < 1 || !HasMain || isMainDamaged) return;
         try
         {
-            var main = RegularFile.Read(mainPath, MAX_FILE_SIZE);
+            var main = RegularFile.Read(mainPath, MAX_FILE_SIZE, followLinks: false);
             for (var number = 1; number <= maxBackups; number++) DurableFile.ClearTheWay(BackupPath(number), Log.Warning);
             DurableFile.WriteBytes(BackupPath(1), main, beforeReplacing: ShiftBackups, report: Log.Warning);
         }
         catch (Exception exception) when (DurableFile.IsFileError(exception))
         {
             // A backup that can't be made is no reason to give up the save itself.
+            Log.Warning($"Could not back up {Path.GetFileName(mainPath)}: {exception.Message}");
         }
     }
 
@@ -89,7 +120,7 @@ public sealed class SaveFileStore(string mainPath, int maxBackups)
     {
         for (var number = maxBackups - 1; number >= 1; number--)
         {
-            if (IsThere(BackupPath(number))) File.Move(BackupPath(number), BackupPath(number + 1), overwrite: true);
+            if (IsThere(BackupPath(number))) RegularFile.Rename(BackupPath(number), BackupPath(number + 1));
         }
     }
 }

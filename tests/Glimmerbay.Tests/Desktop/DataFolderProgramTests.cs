@@ -1,3 +1,4 @@
+using Glimmerbay.Desktop;
 using Glimmerbay.Desktop.StandIns;
 using Havrel.Core;
 
@@ -8,6 +9,11 @@ namespace Glimmerbay.Tests.Desktop;
 public sealed class DataFolderProgramTests : IDisposable
 {
     private const string MAIN = GameDriver.SAVE_FILE;
+
+    private const string GAME_TITLE = "Glimmerbay";
+
+    /// <summary>Ample time for a copy whose window is open to have loaded its save, after which it is playing.</summary>
+    private static readonly TimeSpan LoadTime = TimeSpan.FromSeconds(3);
 
     private readonly VirtualDisplay display = new();
 
@@ -51,6 +57,82 @@ public sealed class DataFolderProgramTests : IDisposable
         game.Launch();
         if (file is not (MAIN or PreferenceStore.FILE_NAME)) Assert.Equal(["9 9 9", "9 9"], game.Board[..2]);
         if (isIgnored) game.TakeErrors();
+    }
+
+    /// <summary>
+    /// The data folder is deleted while the game plays, and a second copy, started on it, makes it afresh and locks it. The
+    /// first copy writes nothing there while the second holds it, and takes it over once the second has quit.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_whose_folder_was_deleted_writes_only_into_a_folder_whose_lock_it_holds(bool secondQuitsFirst)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var game = GameDriver.WithBoard("9 9 9", "9 9");
+        game.Wait(31).Quit();
+        var (folder, save) = (game.Host.DataDirectory, game.DataFile(MAIN));
+        using var first = Start(folder);
+        first.WaitUntil(() => !display.IsBlank);
+        Thread.Sleep(LoadTime);
+        Directory.Delete(folder, recursive: true);
+        using var second = Start(folder);
+        second.WaitUntil(() => display.FindWindows(GAME_TITLE).Count == 2);
+        Thread.Sleep(LoadTime);
+
+        if (secondQuitsFirst) Quit(second);
+        var before = File.Exists(save) ? File.ReadAllText(save) : null;
+        Quit(first);
+        if (secondQuitsFirst)
+        {
+            game.Launch();
+            Assert.Equal(["9 9 9", "9 9"], game.Board[..2]);
+            return;
+        }
+
+        Assert.Equal(before, File.Exists(save) ? File.ReadAllText(save) : null);
+        Assert.Contains(first.Errors, line => line.Contains($"Could not write {MAIN}: another copy of the game is using its folder"));
+        Quit(second);
+        game.Launch();
+        Assert.NotEqual(["9 9 9", "9 9"], game.Board[..2]);
+    }
+
+    /// <summary>
+    /// Taken for damaged, such a file would be set aside, and the progress or the consent answer would seem lost. The superuser
+    /// may read any file, so as one the program runs in a user namespace of its own, in which it owns nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(MAIN)]
+    [InlineData($"{MAIN}.backup2")]
+    [InlineData(PreferenceStore.FILE_NAME)]
+    public void A_save_or_preferences_file_that_may_not_be_read_is_refused_in_a_box_and_no_file_is_changed(string file)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var game = GameDriver.WithBoard("9 9 9", "9 9");
+        game.Wait(31).Wait(31).Wait(31).Quit();
+        var (folder, path) = (game.Host.DataDirectory, game.DataFile(file));
+
+        // As a copy of the game that has run before leaves it.
+        File.WriteAllText(game.DataFile(DataDirectoryLock.FILE_NAME), "");
+        var files = SpecialFiles.Snapshot(folder);
+        File.SetUnixFileMode(path, UnixFileMode.None);
+        try
+        {
+            string[] launcher = Environment.UserName == "root" ? ["unshare", "--user"] : [];
+            using var program = new ChildProcess(
+                launcher, "glimmerbay.dll", ["--data-dir", folder, "--size", "540x960", "--seed", "1"],
+                ("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), ("SDL_AUDIO_DRIVER", "no-such-device"));
+            program.WaitUntil(() => display.FindWindows(LaunchException.TITLE).Count > 0);
+            Assert.Contains($"cannot read {path}: Permission denied", Assert.Single(program.Errors));
+            program.Signal("TERM");
+            Assert.NotEqual(0, program.WaitForExit());
+        }
+        finally
+        {
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+
+        Assert.Equal(files, SpecialFiles.Snapshot(folder));
     }
 
     /// <summary>
@@ -98,6 +180,17 @@ public sealed class DataFolderProgramTests : IDisposable
     }
 
     public void Dispose() => display.Dispose();
+
+    private ChildProcess Start(string folder) => new(
+        "glimmerbay.dll",
+        ["--data-dir", folder, "--size", "540x960", "--seed", "1"],
+        ("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), ("SDL_AUDIO_DRIVER", "no-such-device"));
+
+    private static void Quit(ChildProcess program)
+    {
+        program.Signal("TERM");
+        Assert.Equal(0, program.WaitForExit(TimeSpan.FromSeconds(30)));
+    }
 
     private static bool CanMountInNamespace()
     {

@@ -193,6 +193,30 @@ public sealed class ProgramTests : IDisposable
         AssertRefusedInABox(program, mention);
     }
 
+    /// <summary>Opened through a link, the lock would be made, or locked, wherever the link points.</summary>
+    [Theory]
+    [MemberData(nameof(LinkKinds))]
+    public void A_link_in_place_of_the_lock_is_refused_in_a_box_and_never_followed(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var game = new GameDriver();
+        var elsewhere = Directory.CreateTempSubdirectory("glimmerbay-elsewhere-");
+        try
+        {
+            SpecialFiles.MakeLink(kind, game.DataFile(DataDirectoryLock.FILE_NAME), elsewhere.FullName);
+            var outside = SpecialFiles.Snapshot(elsewhere.FullName);
+            using var program = Start(game.Host.DataDirectory);
+            AssertRefusedInABox(program, $"{DataDirectoryLock.FILE_NAME} is a symbolic link, which is not followed: remove it");
+            Assert.Equal(outside, SpecialFiles.Snapshot(elsewhere.FullName));
+        }
+        finally
+        {
+            elsewhere.Delete(recursive: true);
+        }
+    }
+
+    public static TheoryData<string> LinkKinds() => [.. SpecialFiles.LinkKinds];
+
     [Fact]
     public void A_second_copy_is_refused_and_the_first_plays_on()
     {

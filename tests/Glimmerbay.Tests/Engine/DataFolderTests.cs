@@ -24,7 +24,12 @@ public class DataFolderTests
     {
         if (!OperatingSystem.IsLinux()) return;
         using var game = Start(game => SpecialFiles.Make(kind, game.DataFile(file)));
-        var problem = kind == "directory" ? "is a directory" : "is not a regular file";
+        var problem = (kind, file) switch
+        {
+            ("directory", _) => "is a directory",
+            ("fifo", _) or (_, HVLocalSettings.FILE_NAME) => "is not a regular file",
+            _ => "is a symbolic link, which is not followed",
+        };
 
         Assert.Single(game.LogLines, line => line.StartsWith(ReportOf(file, problem)));
         Assert.Equal(file != HVLocalSettings.FILE_NAME, RegularFile.KindOf(game.DataFile($"{file}.damaged")) != FileKind.None);
@@ -34,6 +39,54 @@ public class DataFolderTests
 
         game.Relaunch();
         Assert.Equal(file == HVLocalSettings.FILE_NAME, game.TakeErrors().Count == 1);
+    }
+
+    public static TheoryData<string, string> FilesAndLinks()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var file in new[] { MAIN, $"{MAIN}.backup1", $"{MAIN}.backup2", PreferenceStore.FILE_NAME })
+        {
+            foreach (var kind in SpecialFiles.LinkKinds) cases.Add(file, kind);
+        }
+
+        return cases;
+    }
+
+    /// <summary>
+    /// Whatever a link points to, it is neither followed nor left in the way: the link itself is set aside, and the save goes
+    /// on rotating until every backup is one written since.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FilesAndLinks))]
+    public void A_link_in_place_of_a_file_is_set_aside_with_one_line_and_the_backups_rotate_on(string file, string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var elsewhere = Directory.CreateTempSubdirectory("glimmerbay-elsewhere-");
+        try
+        {
+            using var game = GameDriver.WithBoard("1");
+            game.Wait(31);
+            game.SetBoard("2").Wait(31);
+            game.SetBoard("3").Quit();
+            SpecialFiles.MakeLink(kind, game.DataFile(file), elsewhere.FullName);
+            var outside = SpecialFiles.Snapshot(elsewhere.FullName);
+
+            game.Launch();
+            foreach (var board in new[] { "4", "5", "6", "7" }) game.SetBoard(board).Wait(31);
+            Assert.Equal([7, 6, 5, 4], game.SavedFirstCoins);
+            Assert.Empty(Directory.GetFiles(game.Host.DataDirectory, $"*{DurableFile.TEMPORARY_SUFFIX}"));
+            game.Quit();
+
+            Assert.Single(game.LogLines, line => line.StartsWith($"{file} ") && line.Contains($"set aside as {file}.damaged"));
+            Assert.Equal(FileKind.SymbolicLink, RegularFile.KindOf(game.DataFile($"{file}.damaged")));
+            Assert.Equal(FileKind.Regular, RegularFile.KindOf(game.DataFile(PreferenceStore.FILE_NAME)));
+            Assert.Equal(outside, SpecialFiles.Snapshot(elsewhere.FullName));
+            game.TakeErrors();
+        }
+        finally
+        {
+            elsewhere.Delete(recursive: true);
+        }
     }
 
     [Theory]

@@ -21,14 +21,15 @@ public static class EventFile
     public static void Append(string service, string name, params ReadOnlySpan<(string Key, object? Value)> fields)
     {
         var line = ToLine(service, name, fields);
-        var directory = App.Current.Host.DataDirectory;
-        var path = Path.Combine(directory, FILE_NAME);
+        var host = App.Current.Host;
+        var path = Path.Combine(host.DataDirectory, FILE_NAME);
         try
         {
+            host.DataDirectoryLock?.Claim();
             var kind = RegularFile.KindOf(path);
             if (kind is not (FileKind.None or FileKind.Regular)) SetAside(path);
             else if (kind == FileKind.Regular && new FileInfo(path).Length + line.Length > MAX_BYTES)
-                ReplacePrevious(path, Path.Combine(directory, PREVIOUS_FILE_NAME));
+                ReplacePrevious(path, Path.Combine(host.DataDirectory, PREVIOUS_FILE_NAME));
             RegularFile.Append(path, line);
         }
         catch (Exception exception) when (DurableFile.IsFileError(exception))
@@ -43,7 +44,7 @@ public static class EventFile
     private static void ReplacePrevious(string path, string previous)
     {
         DurableFile.ClearTheWay(previous, Warn);
-        File.Move(path, previous, overwrite: true);
+        RegularFile.Rename(path, previous);
     }
 
     private static void Warn(string message)

@@ -11,11 +11,11 @@ public class SaveFileTests
     {
         using var game = GameDriver.WithBoard("1");
         game.Wait(29.5f);
-        Assert.Empty(FirstCoins(game));
+        Assert.Empty(game.SavedFirstCoins);
 
         game.Wait(1);
         for (var level = 2; level <= 5; level++) game.SetBoard($"{level}").Wait(30);
-        Assert.Equal([5, 4, 3, 2], FirstCoins(game));
+        Assert.Equal([5, 4, 3, 2], game.SavedFirstCoins);
     }
 
     [Theory]
@@ -121,10 +121,32 @@ public class SaveFileTests
             game.TakeErrors();
         }
 
-        Assert.Equal([2, 1], FirstCoins(game));
+        Assert.Equal([2, 1], game.SavedFirstCoins);
         game.Wait(30);
-        Assert.Equal([3, 2, 1], FirstCoins(game));
+        Assert.Equal([3, 2, 1], game.SavedFirstCoins);
         Assert.False(game.Shows("SaveFailed"));
+    }
+
+    /// <summary>The preferences hold the consent answer, which the player would otherwise take for given.</summary>
+    [Fact]
+    public void Preferences_that_cannot_be_written_are_told_as_a_save_is()
+    {
+        using var game = GameDriver.WithBoard("1");
+        game.Wait(1);
+        using (Break("gone", game.Host.DataDirectory))
+        {
+            game.Do(() =>
+            {
+                Prefs.SetInt("answer", 1);
+                Prefs.Flush();
+            });
+            game.WaitUntil(() => game.Shows("SaveFailed"), seconds: 1);
+            Assert.Equal(game.Host.DataDirectory, game.TextOf("SaveFailed/Folder"));
+        }
+
+        // Other flushes fail meanwhile too, and one may overlap the folder's return; quitting waits for the last.
+        game.Quit();
+        Assert.All(game.TakeErrors(), line => Assert.StartsWith($"Could not write {PreferenceStore.FILE_NAME}", line));
     }
 
     [Fact]
@@ -140,13 +162,13 @@ public class SaveFileTests
         SpecialFiles.MakeFifo(game.DataFile($"{MAIN}.backup3"));
 
         game.SetBoard("4").Wait(30);
-        Assert.Equal([4, 3, 1], FirstCoins(game));
+        Assert.Equal([4, 3, 1], game.SavedFirstCoins);
         foreach (var name in blocked) Assert.True(Directory.Exists(game.DataFile($"{name}.damaged/inside")), name);
         Assert.Empty(game.TakeErrors());
         Assert.False(game.Shows("SaveFailed"));
 
         game.SetBoard("5").Wait(30);
-        Assert.Equal([5, 4, 3, 1], FirstCoins(game));
+        Assert.Equal([5, 4, 3, 1], game.SavedFirstCoins);
     }
 
     [Fact]
@@ -186,7 +208,7 @@ public class SaveFileTests
         using var game = GameDriver.WithBoard("1").WithBalance(900);
         game.Wait(61).Do(Saves.DeleteSaveFile).Relaunch();
 
-        Assert.Empty(FirstCoins(game));
+        Assert.Empty(game.SavedFirstCoins);
         Assert.Equal(300, game.Balance);
     }
 
@@ -201,14 +223,6 @@ public class SaveFileTests
     private static void Throw() => throw new InvalidOperationException("Listener");
 
     private static string SaveWith(int coin) => $$"""{"containerStacks": [{"coins": [{"level": {{coin}}}]}]}""";
-
-    /// <summary>The value of the first coin in the main file and in each backup, newest first.</summary>
-    private static int[] FirstCoins(GameDriver game) =>
-    [
-        .. Directory.GetFiles(game.Host.DataDirectory, $"{MAIN}*").Where(path => !path.Contains(".damaged"))
-            .Order(StringComparer.Ordinal)
-            .Select(path => SaveJson.Read<GameSaveData>(File.ReadAllText(path))!.containerStacks[0].coins[0].level),
-    ];
 
     private sealed class Restore(Action action) : IDisposable
     {

@@ -128,22 +128,33 @@ public sealed class AnalyticsTests
     }
 
     [Theory]
-    [InlineData("link")]
+    [InlineData("link to a file")]
+    [InlineData("link to a directory")]
+    [InlineData("dangling link")]
+    [InlineData("link loop")]
     [InlineData("fifo")]
     public void The_event_file_is_never_written_through_a_link_or_into_a_fifo(string kind)
     {
+        if (!OperatingSystem.IsLinux()) return;
         using var game = GameDriver.Start().WaitForAd();
         game.Quit();
-        var (path, elsewhere) = (game.DataFile(EventFile.FILE_NAME), game.DataFile("elsewhere.txt"));
-        File.Delete(path);
-        File.WriteAllText(elsewhere, "mine");
-        if (kind == "link") File.CreateSymbolicLink(path, elsewhere);
-        else SpecialFiles.MakeFifo(path);
+        var path = game.DataFile(EventFile.FILE_NAME);
+        var elsewhere = Directory.CreateTempSubdirectory("glimmerbay-elsewhere-");
+        try
+        {
+            if (kind == "fifo") SpecialFiles.Make(kind, path);
+            else SpecialFiles.MakeLink(kind, path, elsewhere.FullName);
+            var outside = SpecialFiles.Snapshot(elsewhere.FullName);
 
-        game.Launch();
-        game.Wait(seconds: 1);
-        Assert.Equal("mine", File.ReadAllText(elsewhere));
-        Assert.Single(game.LogLines, line => line.StartsWith("Events.jsonl was not a file, and was set aside as Events.jsonl.damaged"));
-        Assert.NotEmpty(game.EventsSent());
+            game.Launch();
+            game.Wait(seconds: 1);
+            Assert.Equal(outside, SpecialFiles.Snapshot(elsewhere.FullName));
+            Assert.Single(game.LogLines, line => line.StartsWith("Events.jsonl was not a file, and was set aside as Events.jsonl.damaged"));
+            Assert.NotEmpty(game.EventsSent());
+        }
+        finally
+        {
+            elsewhere.Delete(recursive: true);
+        }
     }
 }
