@@ -11,7 +11,7 @@ namespace Glimmerbay.Tests.Desktop;
 [Trait("Category", "Window")]
 public sealed class ProgramTests : IDisposable
 {
-    private readonly VirtualDisplay display = new();
+    private VirtualDisplay display = new();
 
     [Theory]
     [InlineData("TERM")]
@@ -68,6 +68,39 @@ public sealed class ProgramTests : IDisposable
         Assert.True(game.Balance > balance, "The level's reward is gone.");
         game.CloseLevelUpPanel().Wait(8);
         Assert.Equal("Area 2", game.TextOf("AreaNumber"));
+    }
+
+    /// <summary>
+    /// Under a window manager, X gives the window a click whose press and release come together, as a touchpad's tap sends
+    /// them, twice over. Each tap shows on the board: a pick-up, a move, then another pick-up and move.
+    /// </summary>
+    [Fact]
+    public void A_tap_under_a_window_manager_is_one_tap()
+    {
+        UseWindowManager();
+        using var game = GameDriver.WithBoard("9 9 9", "", "9", "");
+        Vector2[] containers = [.. Enumerable.Range(0, 4).Select(BoardGestures.ContainerPoint)];
+        var window = game.Host.ScreenSize;
+        game.Quit();
+
+        using var program = StartAndWaitForWindow(game);
+        Assert.Equal(window, Assert.Single(display.FindWindows("Glimmerbay")).Place.Size);
+        var before = WaitForStillPicture(program);
+        void Tap(int container) => display.Tap("Glimmerbay", new Vector2(containers[container].X, window.Y - containers[container].Y));
+
+        Tap(0);
+        Assert.False(WaitForStillPicture(program).SequenceEqual(before), "The tap picked nothing up.");
+        Tap(1);
+        WaitForStillPicture(program);
+        Tap(2);
+        WaitForStillPicture(program);
+        Tap(3);
+        WaitForStillPicture(program);
+
+        program.Signal("TERM");
+        Assert.Equal(0, program.WaitForExit());
+        game.Launch();
+        Assert.Equal(["", "9 9 9", "", "9"], game.Board);
     }
 
     /// <summary>
@@ -213,6 +246,13 @@ public sealed class ProgramTests : IDisposable
     }
 
     public void Dispose() => display.Dispose();
+
+    /// <summary>Swaps the bare screen for a desktop's, with a window manager, on which the window gets the size it asks for.</summary>
+    private void UseWindowManager()
+    {
+        display.Dispose();
+        display = new VirtualDisplay(600, 1040, withWindowManager: true);
+    }
 
     /// <summary>Whether the middle of the screen is halfway between the loading screen's backdrop colours, and bare.</summary>
     private bool IsOpeningPicture(byte[] screen) => IsNear(
