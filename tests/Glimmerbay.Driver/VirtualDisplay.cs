@@ -171,8 +171,11 @@ public sealed partial class VirtualDisplay : IDisposable
         return new Rect(corner, corner + new Vector2(Number("width"), Number("height")));
     }
 
-    /// <summary>A line of xwininfo's tree, such as "0x200004 "Title": ()  306x108+117+284  +117+284".</summary>
-    [GeneratedRegex("""^\s*(?<id>0x[0-9a-f]+) "(?<title>.*)": \(.*\)\s+(?<width>\d+)x(?<height>\d+)\+(?<x>-?\d+)\+(?<y>-?\d+)""")]
+    /// <summary>
+    /// A line of xwininfo's tree, such as "0x200004 "Title": ()  306x108+1+20  +117+284": the window's size, its place in its
+    /// parent, which is a window manager's frame if there is one, and its place on the screen.
+    /// </summary>
+    [GeneratedRegex("""^\s*(?<id>0x[0-9a-f]+) "(?<title>.*)": \(.*\)\s+(?<width>\d+)x(?<height>\d+)\S*\s+\+(?<x>-?\d+)\+(?<y>-?\d+)""")]
     private static partial Regex WindowLine();
 
     public void Dispose()

@@ -77,7 +77,8 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void A_tap_under_a_window_manager_is_one_tap()
     {
-        UseWindowManager();
+        // Framed, the window gets the size it asks for on a screen a little larger than it.
+        UseDisplay(600, 1040, withWindowManager: true);
         using var game = GameDriver.WithBoard("9 9 9", "", "9", "");
         Vector2[] containers = [.. Enumerable.Range(0, 4).Select(BoardGestures.ContainerPoint)];
         var window = game.Host.ScreenSize;
@@ -210,6 +211,20 @@ public sealed class ProgramTests : IDisposable
         AssertRefusedInABox(program, mention);
     }
 
+    /// <summary>A long path would make the box taller than a small screen, which leaves it off the screen.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_data_directory_with_a_long_path_is_refused_in_a_box_that_a_small_screen_shows_whole(bool withWindowManager)
+    {
+        UseDisplay(800, 480, withWindowManager);
+        using var game = new GameDriver();
+        File.WriteAllText(game.DataFile("a file"), "");
+        var folders = Enumerable.Range(1, 40).Select(i => $"folder {i} of a long path");
+        using var program = Start(string.Join('/', [game.DataFile("a file"), .. folders]));
+        AssertRefusedInABox(program, "cannot write to the data directory");
+    }
+
     [Fact]
     public void A_second_copy_is_refused_and_the_first_plays_on()
     {
@@ -247,11 +262,11 @@ public sealed class ProgramTests : IDisposable
 
     public void Dispose() => display.Dispose();
 
-    /// <summary>Swaps the bare screen for a desktop's, with a window manager, on which the window gets the size it asks for.</summary>
-    private void UseWindowManager()
+    /// <summary>Swaps the screen for another, such as a desktop's with a window manager.</summary>
+    private void UseDisplay(int width, int height, bool withWindowManager)
     {
         display.Dispose();
-        display = new VirtualDisplay(600, 1040, withWindowManager: true);
+        display = new VirtualDisplay(width, height, withWindowManager: withWindowManager);
     }
 
     /// <summary>Whether the middle of the screen is halfway between the loading screen's backdrop colours, and bare.</summary>
