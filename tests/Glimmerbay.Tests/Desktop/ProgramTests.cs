@@ -72,7 +72,8 @@ public sealed class ProgramTests : IDisposable
 
     /// <summary>
     /// Under a window manager, X gives the window a click whose press and release come together, as a touchpad's tap sends
-    /// them, twice over. Each tap shows on the board: a pick-up, a move, then another pick-up and move.
+    /// them, twice over. Each tap shows on the board: a pick-up, a move, then another pick-up and move; and two taps a tenth of
+    /// a second apart are a move and a pick-up.
     /// </summary>
     [Fact]
     public void A_tap_under_a_window_manager_is_one_tap()
@@ -87,7 +88,8 @@ public sealed class ProgramTests : IDisposable
         using var program = StartAndWaitForWindow(game);
         Assert.Equal(window, Assert.Single(display.FindWindows("Glimmerbay")).Place.Size);
         var before = WaitForStillPicture(program);
-        void Tap(int container) => display.Tap("Glimmerbay", new Vector2(containers[container].X, window.Y - containers[container].Y));
+        void Tap(int container, int times = 1) =>
+            display.Tap("Glimmerbay", new Vector2(containers[container].X, window.Y - containers[container].Y), times);
 
         Tap(0);
         Assert.False(WaitForStillPicture(program).SequenceEqual(before), "The tap picked nothing up.");
@@ -97,11 +99,15 @@ public sealed class ProgramTests : IDisposable
         WaitForStillPicture(program);
         Tap(3);
         WaitForStillPicture(program);
+        Tap(3);
+        Tap(2, times: 2);
+        Tap(1);
+        WaitForStillPicture(program);
 
         program.Signal("TERM");
         Assert.Equal(0, program.WaitForExit());
         game.Launch();
-        Assert.Equal(["", "9 9 9", "", "9"], game.Board);
+        Assert.Equal(["", "9 9 9 9", "", ""], game.Board);
     }
 
     /// <summary>
