@@ -12,8 +12,18 @@ public sealed class LaunchException(string message) : Exception(message)
     private const int LINE_LENGTH = 36;
 
     /// <summary>
+    /// The system's box grows with its text and is not kept on the screen. Its lines take some 25 pixels each, so that this
+    /// many, its button and a window manager's title bar fit a screen 480 pixels high.
+    /// </summary>
+    private const int MOST_LINES = 12;
+
+    /// <summary>Plain dots: the box's font on X may lack an ellipsis.</summary>
+    private const string LEFT_OUT = "...";
+
+    /// <summary>
     /// A reason as it reads on its own in the box: "cannot write to ..." becomes "Cannot write to ....", in lines that break
-    /// between words, and a long path after one of its slashes.
+    /// between words, and a long path after one of its slashes. A reason too long for the box keeps its beginning and its end,
+    /// which say what could not be done and why; the terminal has all of it.
     /// </summary>
     public static string ForBox(string reason)
     {
@@ -36,6 +46,12 @@ public sealed class LaunchException(string message) : Exception(message)
         }
 
         lines.Add(line.ToString());
+        if (lines.Count > MOST_LINES)
+        {
+            var kept = (MOST_LINES - 1) / 2;
+            lines = [.. lines[..kept], LEFT_OUT, .. lines[^(MOST_LINES - 1 - kept)..]];
+        }
+
         return string.Join('\n', lines);
     }
 

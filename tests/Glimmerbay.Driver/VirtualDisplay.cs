@@ -81,11 +81,12 @@ public sealed partial class VirtualDisplay : IDisposable
 
     /// <summary>
     /// Taps a point of the window of this title, counted from the top left corner of its drawable area: the press and the
-    /// release go out together, as a touchpad's tap sends them.
+    /// release go out together, as a touchpad's tap sends them. More taps follow each other a tenth of a second apart.
     /// </summary>
-    public void Tap(string title, Vector2 point) => Run(
+    public void Tap(string title, Vector2 point, int times = 1) => Run(
         "xdotool", "search", "--sync", "--onlyvisible", "--name", $"^{title}$",
-        "mousemove", "--window", "%1", Invariant((int)point.X), Invariant((int)point.Y), "click", "1");
+        "mousemove", "--window", "%1", Invariant((int)point.X), Invariant((int)point.Y),
+        "click", "--repeat", Invariant(times), "--delay", "100", "1");
 
     /// <summary>Asks for the window of this title to take a new size, as a drag of its frame's edge does.</summary>
     public void Resize(string title, int width, int height) => Run(
@@ -171,8 +172,11 @@ public sealed partial class VirtualDisplay : IDisposable
         return new Rect(corner, corner + new Vector2(Number("width"), Number("height")));
     }
 
-    /// <summary>A line of xwininfo's tree, such as "0x200004 "Title": ()  306x108+117+284  +117+284".</summary>
-    [GeneratedRegex("""^\s*(?<id>0x[0-9a-f]+) "(?<title>.*)": \(.*\)\s+(?<width>\d+)x(?<height>\d+)\+(?<x>-?\d+)\+(?<y>-?\d+)""")]
+    /// <summary>
+    /// A line of xwininfo's tree, such as "0x200004 "Title": ()  306x108+1+20  +117+284": the window's size, its place in its
+    /// parent, which is a window manager's frame if there is one, and its place on the screen.
+    /// </summary>
+    [GeneratedRegex("""^\s*(?<id>0x[0-9a-f]+) "(?<title>.*)": \(.*\)\s+(?<width>\d+)x(?<height>\d+)\S*\s+\+(?<x>-?\d+)\+(?<y>-?\d+)""")]
     private static partial Regex WindowLine();
 
     public void Dispose()

@@ -20,6 +20,7 @@ public sealed class App : ILifetime, IDisposable
         if (current is not null) throw new InvalidOperationException("The previous launch has not been disposed.");
         current = this;
         Host = host;
+        Input = new InputRouter(() => RealTime);
         Random = new Random(host.Seed);
         Scheduler = new Scheduler(this);
         try
@@ -47,7 +48,7 @@ public sealed class App : ILifetime, IDisposable
     public static ServiceRegistry Services => Current.Host.Services;
 
     public IHost Host { get; }
-    public InputRouter Input { get; } = new();
+    public InputRouter Input { get; }
     public bool IsDestroyed { get; private set; }
     public bool IsPaused { get; private set; }
     public bool IsQuitRequested { get; private set; }

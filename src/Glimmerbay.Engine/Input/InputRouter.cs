@@ -4,9 +4,16 @@ namespace Glimmerbay.Engine.Input;
 /// Queues the host's input and hands it to the interface. A frame takes events up to and including one press or release and
 /// leaves the rest for the next, so no tap is lost however quickly they come, and each is seen with its own position.
 /// </summary>
-public sealed class InputRouter
+/// <param name="realTime">The launch's real time in seconds, which the events are timed by as they arrive.</param>
+public sealed class InputRouter(Func<double> realTime)
 {
     private const float DRAG_THRESHOLD = 16;
+
+    /// <summary>
+    /// How soon a press at the point of the last one is that press again. No finger lifts and comes down again in this while, and
+    /// some sources send one press twice, as X does under a window manager for a click whose press and release come together.
+    /// </summary>
+    private const double ECHO_TIME = 0.01;
 
     /// <summary>How often a resting mouse looks again at what has moved beneath it.</summary>
     private const int HOVER_REFRESH_FRAMES = 6;
@@ -21,6 +28,11 @@ public sealed class InputRouter
     private bool isDragging;
     private bool isPresent;
 
+    /// <summary>Whether the events queued so far leave the pointer pressed.</summary>
+    private bool isHeld;
+
+    private (Vector2 Position, double Time)? lastPress;
+
     /// <summary>The field that typing goes to. While there is one, the host should ask the system for text.</summary>
     public TextField? FocusedField { get; internal set; }
 
@@ -32,7 +44,11 @@ public sealed class InputRouter
     internal bool WentUp { get; private set; }
     internal bool SecondaryWentDown { get; private set; }
 
-    public void Enqueue(InputEvent inputEvent) => events.Enqueue(inputEvent);
+    /// <summary>Queues an event, unless it repeats a press: then it and its release carry nothing new, and are dropped.</summary>
+    public void Enqueue(InputEvent inputEvent)
+    {
+        if (!IsRepeat(inputEvent)) events.Enqueue(inputEvent);
+    }
 
     internal void Dispatch()
     {
@@ -46,6 +62,28 @@ public sealed class InputRouter
         catch (Exception exception)
         {
             Log.Exception(exception);
+        }
+    }
+
+    /// <summary>
+    /// A press while one is held, a press at the point of the last one that comes too soon to be another, or a release with none
+    /// held: one press gives one tap, whatever the source sends for it.
+    /// </summary>
+    private bool IsRepeat(InputEvent input)
+    {
+        switch (input.Kind)
+        {
+            case InputEventKind.Down:
+                var time = realTime();
+                if (isHeld || lastPress is { } last && last.Position == input.Position && time - last.Time < ECHO_TIME) return true;
+                (isHeld, lastPress) = (true, (input.Position, time));
+                return false;
+            case InputEventKind.Up:
+                var wasHeld = isHeld;
+                isHeld = false;
+                return !wasHeld;
+            default:
+                return false;
         }
     }
 
@@ -88,7 +126,6 @@ public sealed class InputRouter
 
     private void Press()
     {
-        pressed?.OnPointerUp(isClick: false);
         (WentDown, isDragging, dragAnchor, FocusedField) = (true, false, Position, null);
         pressed = hit?.GetInParents<IPressHandler>();
         dragged = hit?.GetInParents<IDragHandler>();

@@ -11,7 +11,7 @@ namespace Glimmerbay.Tests.Desktop;
 [Trait("Category", "Window")]
 public sealed class ProgramTests : IDisposable
 {
-    private readonly VirtualDisplay display = new();
+    private VirtualDisplay display = new();
 
     [Theory]
     [InlineData("TERM")]
@@ -68,6 +68,46 @@ public sealed class ProgramTests : IDisposable
         Assert.True(game.Balance > balance, "The level's reward is gone.");
         game.CloseLevelUpPanel().Wait(8);
         Assert.Equal("Area 2", game.TextOf("AreaNumber"));
+    }
+
+    /// <summary>
+    /// Under a window manager, X gives the window a click whose press and release come together, as a touchpad's tap sends
+    /// them, twice over. Each tap shows on the board: a pick-up, a move, then another pick-up and move; and two taps a tenth of
+    /// a second apart are a move and a pick-up.
+    /// </summary>
+    [Fact]
+    public void A_tap_under_a_window_manager_is_one_tap()
+    {
+        // Framed, the window gets the size it asks for on a screen a little larger than it.
+        UseDisplay(600, 1040, withWindowManager: true);
+        using var game = GameDriver.WithBoard("9 9 9", "", "9", "");
+        Vector2[] containers = [.. Enumerable.Range(0, 4).Select(BoardGestures.ContainerPoint)];
+        var window = game.Host.ScreenSize;
+        game.Quit();
+
+        using var program = StartAndWaitForWindow(game);
+        Assert.Equal(window, Assert.Single(display.FindWindows("Glimmerbay")).Place.Size);
+        var before = WaitForStillPicture(program);
+        void Tap(int container, int times = 1) =>
+            display.Tap("Glimmerbay", new Vector2(containers[container].X, window.Y - containers[container].Y), times);
+
+        Tap(0);
+        Assert.False(WaitForStillPicture(program).SequenceEqual(before), "The tap picked nothing up.");
+        Tap(1);
+        WaitForStillPicture(program);
+        Tap(2);
+        WaitForStillPicture(program);
+        Tap(3);
+        WaitForStillPicture(program);
+        Tap(3);
+        Tap(2, times: 2);
+        Tap(1);
+        WaitForStillPicture(program);
+
+        program.Signal("TERM");
+        Assert.Equal(0, program.WaitForExit());
+        game.Launch();
+        Assert.Equal(["", "9 9 9 9", "", ""], game.Board);
     }
 
     /// <summary>
@@ -217,6 +257,20 @@ public sealed class ProgramTests : IDisposable
 
     public static TheoryData<string> LinkKinds() => [.. SpecialFiles.LinkKinds];
 
+    /// <summary>A long path would make the box taller than a small screen, which leaves it off the screen.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_data_directory_with_a_long_path_is_refused_in_a_box_that_a_small_screen_shows_whole(bool withWindowManager)
+    {
+        UseDisplay(800, 480, withWindowManager);
+        using var game = new GameDriver();
+        File.WriteAllText(game.DataFile("a file"), "");
+        var folders = Enumerable.Range(1, 40).Select(i => $"folder {i} of a long path");
+        using var program = Start(string.Join('/', [game.DataFile("a file"), .. folders]));
+        AssertRefusedInABox(program, "cannot write to the data directory");
+    }
+
     [Fact]
     public void A_second_copy_is_refused_and_the_first_plays_on()
     {
@@ -253,6 +307,13 @@ public sealed class ProgramTests : IDisposable
     }
 
     public void Dispose() => display.Dispose();
+
+    /// <summary>Swaps the screen for another, such as a desktop's with a window manager.</summary>
+    private void UseDisplay(int width, int height, bool withWindowManager)
+    {
+        display.Dispose();
+        display = new VirtualDisplay(width, height, withWindowManager: withWindowManager);
+    }
 
     /// <summary>Whether the middle of the screen is halfway between the loading screen's backdrop colours, and bare.</summary>
     private bool IsOpeningPicture(byte[] screen) => IsNear(

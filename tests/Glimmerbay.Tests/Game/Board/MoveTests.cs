@@ -146,6 +146,44 @@ public class MoveTests
         Assert.Equal(10, game.Stacks[0].Count);
     }
 
+    /// <summary>
+    /// Events between two bars come together, as a window's do in one frame, and a bar is a tenth of a second. A tap moves the
+    /// held coins onto an empty container, or else picks its coins up; a second tap picks them up, or puts them back.
+    /// </summary>
+    [Theory]
+    [InlineData("down up down up", "", "9 9 9")]
+    [InlineData("down down up", "", "9 9 9")]
+    [InlineData("down down up up", "", "9 9 9")]
+    [InlineData("down | down up", "", "9 9 9")]
+    [InlineData("down up | down up", "9 9 9", "")]
+    public void One_press_is_one_tap_however_its_source_repeats_it(string events, string heldAfterMove, string heldAfterPickUp)
+    {
+        using (var game = GameDriver.WithBoard("9 9 9", ""))
+        {
+            game.TapContainer(0);
+            Press(game, BoardGestures.ContainerPoint(1), events);
+            Assert.Equal(["", "9 9 9"], game.Board);
+            Assert.Equal(heldAfterMove, game.Selection);
+        }
+
+        using (var game = GameDriver.WithBoard("9 9 9", ""))
+        {
+            Press(game, BoardGestures.ContainerPoint(0), events);
+            Assert.Equal(["9 9 9", ""], game.Board);
+            Assert.Equal(heldAfterPickUp, game.Selection);
+        }
+    }
+
+    private static void Press(SceneDriver game, Vector2 point, string events)
+    {
+        foreach (var together in events.Split('|'))
+        {
+            game.Send([.. together.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(kind => new InputEvent(kind == "down" ? InputEventKind.Down : InputEventKind.Up, point))]);
+            game.Wait(0.1f);
+        }
+    }
+
     [Fact]
     public void Random_play_with_interruptions_keeps_the_board_sound()
     {
