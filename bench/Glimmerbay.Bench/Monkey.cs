@@ -34,10 +34,6 @@ internal sealed class Monkey(int seed)
 
     private static BoardManager Board => BoardManager.Instance!;
 
-    /// <summary>An ended rent's coins are still waiting for room, and the board has its verdict once they are placed or lost.</summary>
-    private static bool IsEvicting =>
-        Array.Exists(Board.Stacks, stack => stack.Node.Get<CoinEvictionSystem>()?.IsEvictionInProgress == true);
-
     public void Play(int taps)
     {
         using var driver = game = Begin();
@@ -206,7 +202,7 @@ internal sealed class Monkey(int seed)
             var isOffered = game.Shows("Revive/Restart") && !game.IsAdShown;
             if (bot.IsBoardFree || isOffered) game.Wait(0.5f);
             else bot.ClearTheWay();
-            var isStill = BoardActivity.IsSettled && !IsEvicting && !Board.IsStuckCheckPending
+            var isStill = BoardActivity.IsSettled && !Board.IsEvicting && !Board.IsStuckCheckPending
                 && Board.AllCoins.All(coin => coin is { IsMoving: false, CurrentStack: not null });
             calm = (bot.IsBoardFree || isOffered) && isStill ? calm + 1 : 0;
         }

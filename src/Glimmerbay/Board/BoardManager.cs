@@ -140,6 +140,7 @@ public sealed partial class BoardManager(CoinContent content, ContainerStack[] s
     {
         if (!shouldSkipInitialSpawn) SpawnOpeningCoins();
         BoardActivity.OnResumed.Subscribe(this, CheckStuckStateAfterRebuild);
+        ContainerStateManager.OnStateChanged.Subscribe(this, (_, _, _) => CheckStuckStateAfterRoomChanged());
     }
 
     private T? Borrow<T>(GenericPooler<T>? pool, string tag, string name, Node parent, string failure) where T : Coin
