@@ -22,7 +22,10 @@ internal sealed class Monkey(int seed)
     private Bot bot = null!;
     private CoinLedger? ledger;
 
-    /// <summary>Whether the revive popup was closed by its button since it was last on screen.</summary>
+    /// <summary>
+    /// Whether the revive popup was closed by its button since it was last on screen, and the room on the board has not
+    /// changed since: a container that opens or locks, or a rent that begins or ends, asks for the verdict anew.
+    /// </summary>
     private bool isPopupDismissed;
     private bool wasOffered;
 
@@ -73,6 +76,7 @@ internal sealed class Monkey(int seed)
         {
             ledger = new CoinLedger(game.App);
             RevivePopupUI.OnCloseRevivePopup.Subscribe(ReviveManager.Instance!, () => isPopupDismissed = true);
+            ContainerStateManager.OnStateChanged.Subscribe(ReviveManager.Instance!, (_, _, _) => isPopupDismissed = false);
             HVMediation.Callbacks.OnRewardedAdRewardReceived.Subscribe(ReviveManager.Instance!, ad => earned = ad.Placement);
         }
 
