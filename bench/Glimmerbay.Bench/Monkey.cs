@@ -24,7 +24,10 @@ internal sealed class Monkey(int seed)
     private CoinLedger? ledger;
     private readonly LivesInvariant lives = new();
 
-    /// <summary>Whether the revive popup was closed by its button since it was last on screen.</summary>
+    /// <summary>
+    /// Whether the revive popup was closed by its button since it was last on screen, and the room on the board has not
+    /// changed since: a container that opens or locks, or a rent that begins or ends, asks for the verdict anew.
+    /// </summary>
     private bool isPopupDismissed;
     private bool wasOffered;
 
@@ -35,10 +38,6 @@ internal sealed class Monkey(int seed)
     public int Taps { get; private set; }
 
     private static BoardManager Board => BoardManager.Instance!;
-
-    /// <summary>An ended rent's coins are still waiting for room, and the board has its verdict once they are placed or lost.</summary>
-    private static bool IsEvicting =>
-        Array.Exists(Board.Stacks, stack => stack.Node.Get<CoinEvictionSystem>()?.IsEvictionInProgress == true);
 
     public void Play(int taps)
     {
@@ -79,6 +78,7 @@ internal sealed class Monkey(int seed)
         {
             ledger = new CoinLedger(game.App);
             RevivePopupUI.OnCloseRevivePopup.Subscribe(ReviveManager.Instance!, () => isPopupDismissed = true);
+            ContainerStateManager.OnStateChanged.Subscribe(ReviveManager.Instance!, (_, _, _) => isPopupDismissed = false);
             HVMediation.Callbacks.OnRewardedAdRewardReceived.Subscribe(ReviveManager.Instance!, ad => earned = ad.Placement);
         }
 
@@ -209,7 +209,7 @@ internal sealed class Monkey(int seed)
             var isOffered = game.Shows("Revive/Restart") && !game.IsAdShown;
             if (bot.IsBoardFree || isOffered) game.Wait(0.5f);
             else bot.ClearTheWay();
-            var isStill = BoardActivity.IsSettled && !IsEvicting && !Board.IsStuckCheckPending
+            var isStill = BoardActivity.IsSettled && !Board.IsEvicting && !Board.IsStuckCheckPending
                 && Board.AllCoins.All(coin => coin is { IsMoving: false, CurrentStack: not null });
             calm = (bot.IsBoardFree || isOffered) && isStill ? calm + 1 : 0;
         }

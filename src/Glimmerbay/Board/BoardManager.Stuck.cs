@@ -4,8 +4,14 @@ public sealed partial class BoardManager
 {
     private readonly List<Routine> pendingStuckChecks = [];
 
-    /// <summary>Whether a test of the board is due after a deal, a merge, a power-up or a rebuild.</summary>
+    /// <summary>Whether a test of the board is due after a deal, a merge, a power-up, a rebuild or a change of room.</summary>
     public bool IsStuckCheckPending => pendingStuckChecks.Exists(check => check.IsRunning);
+
+    /// <summary>Whether an ended rent's coins are still looking for room.</summary>
+    public bool IsEvicting => stacks.Any(stack => stack.Node.Get<CoinEvictionSystem>() is { IsEvictionInProgress: true });
+
+    /// <summary>Nothing is half done, and no ended rent's coins wait for room.</summary>
+    private bool IsAtRest => BoardActivity.IsSettled && !IsEvicting;
 
     /// <summary>Whether no merge, move, power-up or rental can help. Rented containers do not count as room.</summary>
     public bool IsBoardStuck()
@@ -51,37 +57,48 @@ public sealed partial class BoardManager
     /// waits for the transition, which begins a frame after the rebuild and gives a verdict of its own when it ends. A board
     /// left empty waits for the player's deal.
     /// </summary>
-    private void CheckStuckStateAfterRebuild()
+    private void CheckStuckStateAfterRebuild() => Pend(Run(async () =>
     {
-        pendingStuckChecks.RemoveAll(check => !check.IsRunning);
-        pendingStuckChecks.Add(Run(async () =>
-        {
-            await Wait.NextFrame();
-            await Wait.NextFrame();
-            if (BoardActivity.IsSuspended) return;
-            await Wait.Until(() => BoardActivity.IsSettled);
-            if (allCoins.Count > 0) CheckStuckStateAfterMove();
-        }));
-    }
+        await Wait.NextFrame();
+        await Wait.NextFrame();
+        if (BoardActivity.IsSuspended) return;
+        await Wait.Until(() => IsAtRest);
+        if (allCoins.Count > 0) CheckStuckStateAfterMove();
+    }));
 
     /// <summary>
     /// After a power-up has been spent: it changed the board, and it may have been the last way on. The verdict waits for its
     /// effect to play out.
     /// </summary>
-    public void CheckStuckStateAfterPowerUp()
+    public void CheckStuckStateAfterPowerUp() => Pend(Run(async () =>
     {
-        pendingStuckChecks.RemoveAll(check => !check.IsRunning);
-        pendingStuckChecks.Add(Run(async () =>
+        await Wait.Until(() => PowerUpManager.Instance?.IsEffectRunning != true && BoardActivity.IsSettled);
+        CheckStuckStateAfterMove();
+    }));
+
+    /// <summary>
+    /// After the room on the board has changed: a container opened or locked, a rent began or ended, or an ended rent's coins
+    /// were placed or lost. The verdict waits a frame for what the change sets going, such as the eviction that an ended rent
+    /// starts, and then for the board to be at rest. A board being rebuilt gets its verdict when play goes on, and an empty
+    /// one waits for the player's deal.
+    /// </summary>
+    public void CheckStuckStateAfterRoomChanged()
+    {
+        if (BoardActivity.IsSuspended) return;
+        Pend(Run(async () =>
         {
-            await Wait.Until(() => PowerUpManager.Instance?.IsEffectRunning != true && BoardActivity.IsSettled);
-            CheckStuckStateAfterMove();
+            await Wait.NextFrame();
+            await Wait.Until(() => IsAtRest);
+            if (allCoins.Count > 0) CheckStuckStateAfterMove();
         }));
     }
 
-    private void CheckStuckStateAfter(float seconds)
+    private void CheckStuckStateAfter(float seconds) => Pend(RunAfter(seconds, CheckStuckStateAfterMove));
+
+    private void Pend(Routine check)
     {
-        pendingStuckChecks.RemoveAll(check => !check.IsRunning);
-        pendingStuckChecks.Add(RunAfter(seconds, CheckStuckStateAfterMove));
+        pendingStuckChecks.RemoveAll(pending => !pending.IsRunning);
+        pendingStuckChecks.Add(check);
     }
 
     private void CancelStuckChecks()

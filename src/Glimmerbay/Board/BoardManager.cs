@@ -140,6 +140,9 @@ public sealed partial class BoardManager(CoinContent content, ContainerStack[] s
     {
         if (!shouldSkipInitialSpawn) SpawnOpeningCoins();
         BoardActivity.OnResumed.Subscribe(this, CheckStuckStateAfterRebuild);
+
+        // A rent that begins counts as well: rented room is no way out, so a full board is as stuck as it was.
+        ContainerStateManager.OnStateChanged.Subscribe(this, (_, _, _) => CheckStuckStateAfterRoomChanged());
     }
 
     private T? Borrow<T>(GenericPooler<T>? pool, string tag, string name, Node parent, string failure) where T : Coin

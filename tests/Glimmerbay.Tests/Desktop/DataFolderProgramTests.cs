@@ -17,7 +17,7 @@ public sealed class DataFolderProgramTests : IDisposable
 
     private readonly VirtualDisplay display = new();
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(MAIN, "fifo")]
     [InlineData($"{MAIN}.backup1", "fifo")]
     [InlineData(PreferenceStore.FILE_NAME, "fifo")]
@@ -31,7 +31,7 @@ public sealed class DataFolderProgramTests : IDisposable
     [InlineData(PreferenceStore.FILE_NAME, "100 MB")]
     public void The_game_starts_and_quits_on_a_signal_whatever_stands_in_place_of_a_file(string file, string kind)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        MachineNeeds.Linux();
         using var game = GameDriver.WithBoard("9 9 9", "9 9");
         game.Wait(31).Quit();
         if (kind == "100 MB") WriteLargePreferences(game.DataFile(file));
@@ -139,10 +139,11 @@ public sealed class DataFolderProgramTests : IDisposable
     /// The data folder on a small disk of the program's own, in a mount namespace of its own, which the test fills and empties
     /// through the program's view of the files.
     /// </summary>
-    [Fact]
+    [SkippableFact]
     public void On_a_full_disk_the_game_plays_on_tells_the_player_and_saves_once_there_is_room()
     {
-        if (!OperatingSystem.IsLinux() || !CanMountInNamespace()) return;
+        MachineNeeds.Linux();
+        Skip.IfNot(CanMountInNamespace(), "No tmpfs can be mounted here in a namespace of the test's own.");
         using var game = GameDriver.WithBoard("9 9 9", "9 9");
         game.Wait(31).Quit();
         var disk = Directory.CreateTempSubdirectory("glimmerbay-disk-");

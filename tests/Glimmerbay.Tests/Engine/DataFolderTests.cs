@@ -18,11 +18,11 @@ public class DataFolderTests
         return cases;
     }
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(FilesAndKinds))]
     public void Anything_but_a_regular_file_is_set_aside_or_ignored_once_and_the_game_plays(string file, string kind)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        MachineNeeds.Linux();
         using var game = Start(game => SpecialFiles.Make(kind, game.DataFile(file)));
         var problem = (kind, file) switch
         {

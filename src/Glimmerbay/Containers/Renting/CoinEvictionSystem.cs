@@ -38,11 +38,15 @@ public sealed class CoinEvictionSystem(ContainerStack containerStack) : Componen
             await ForceClearRemainingCoins();
         }
 
-        await TestTheBoard();
+        TestTheBoard();
     });
 
     /// <summary>Empties the container without animation. A coin that no open container accepts is lost.</summary>
-    public Routine ForceClearRentedContainer() => Start(() => Clear(tryOtherContainers: true));
+    public Routine ForceClearRentedContainer() => Start(async () =>
+    {
+        await Clear(tryOtherContainers: true);
+        TestTheBoard();
+    });
 
     public bool IsValidEvictionTarget(ContainerStack stack) =>
         stack != containerStack && stack is { IsUsable: true, IsFull: false, IsMerging: false };
@@ -106,18 +110,14 @@ public sealed class CoinEvictionSystem(ContainerStack containerStack) : Componen
         }
 
         EnableRentalUIAfterEviction();
-        await TestTheBoard();
+        TestTheBoard();
     }
 
     /// <summary>
-    /// The coins placed, and the merges started for room, were no move of the player's, and no test of the board followed them.
-    /// A merge that is still running is waited for.
+    /// The coins placed or lost, and the merges started for room, were no move of the player's, and no test of the board
+    /// followed them.
     /// </summary>
-    private static async Task TestTheBoard()
-    {
-        await Wait.Until(() => BoardActivity.IsSettled);
-        BoardManager.Instance?.CheckStuckStateAfterMove();
-    }
+    private static void TestTheBoard() => BoardManager.Instance?.CheckStuckStateAfterRoomChanged();
 
     /// <summary>The offer returns only while the container is still the rentable one.</summary>
     private void EnableRentalUIAfterEviction() => containerStack.RentalUI?.ShowRentButtonAfterEviction();

@@ -123,7 +123,7 @@ public class MoveTests
     [Fact]
     public void A_tap_picks_the_coin_that_is_seen_there_and_never_one_flying_past()
     {
-        using var game = GameDriver.WithBoard([.. Enumerable.Repeat("1 2*9", BoardLayout.CONTAINER_COUNT)]);
+        using var game = GameDriver.WithBoard([.. Enumerable.Repeat("1 2*8", BoardLayout.CONTAINER_COUNT)]);
         game.Wait(0.5f);
         foreach (var stack in game.Stacks)
         {

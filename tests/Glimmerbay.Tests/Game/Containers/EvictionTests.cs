@@ -66,12 +66,14 @@ public class EvictionTests
         BoardInvariants.CheckAtRest();
     }
 
-    [Fact]
-    public void A_board_left_stuck_when_the_coins_are_lost_is_offered_a_way_on()
+    [Theory]
+    [InlineData("9 9")]
+    [InlineData("")]
+    public void A_board_left_stuck_when_a_rent_ends_is_offered_a_way_on(string rented)
     {
-        using var game = RentEnding("9 9", NoRoom);
+        using var game = Rented(rented, NoRoom);
         foreach (var type in Enum.GetValues<PowerUpType>()) PowerUpManager.Instance!.GetPowerUpData(type)!.availability = 0;
-        game.WaitUntil(() => game.Board[RENTABLE] == "").Wait(1);
+        game.WaitUntil(() => !game.Stacks[RENTABLE].IsRented && game.Board[RENTABLE] == "").Wait(1);
 
         Assert.True(game.Shows("Revive/Restart"));
         BoardInvariants.CheckWayOn();

@@ -53,6 +53,21 @@ public class RentingTests
     }
 
     [Fact]
+    public void A_full_board_that_a_rent_does_not_free_offers_its_popup_when_rented_and_again_when_the_rent_runs_out()
+    {
+        using var game = WithNoFreeRents().SetBoard("1*9 2", "1*9 3", "1*9 4", "1*9 5", "1*9 6").WithBalance(300);
+        Assert.False(game.Shows("Revive/Restart"));
+
+        game.TapContainer(RENTABLE).Wait(0.5f);
+        Assert.True(game.Shows("Revive/Restart"));
+
+        game.Press("Revive/Close").Wait(61);
+        Assert.Equal((true, false), (game.Stacks[RENTABLE].IsEmpty, game.Stacks[RENTABLE].IsRented));
+        Assert.True(game.Shows("Revive/Restart"));
+        BoardInvariants.CheckWayOn();
+    }
+
+    [Fact]
     public void The_rent_button_does_nothing_while_the_board_is_being_rebuilt()
     {
         using var game = GameDriver.WithBoard("1");

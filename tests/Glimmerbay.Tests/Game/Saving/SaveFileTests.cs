@@ -94,7 +94,7 @@ public class SaveFileTests
         Assert.Equal(opening, game.Board);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("read-only", "the game's folder can't be written to")]
     [InlineData("gone", "its folder is gone")]
     public void A_save_that_cannot_be_written_is_told_once_and_tried_until_it_is_and_every_good_file_stays(
@@ -105,9 +105,8 @@ public class SaveFileTests
         game.SetBoard("2").Wait(30);
         var errors = 0;
         GameSaveManager.OnSaveError.Subscribe(game.App, _ => errors++);
-        using (var undo = Break(fault, game.Host.DataDirectory))
+        using (Break(fault, game.Host.DataDirectory))
         {
-            if (undo is null) return;
             game.SetBoard("3").Wait(60).App.SetFocused(false);
             Assert.Equal(2, errors);
             Assert.Equal(3, game.TakeErrors().Count(line => line.StartsWith($"Could not write {MAIN}")));
@@ -212,10 +211,10 @@ public class SaveFileTests
         Assert.Equal(300, game.Balance);
     }
 
-    /// <summary>Makes the data folder unusable until the result is disposed; null where this machine can't.</summary>
-    private static IDisposable? Break(string fault, string folder)
+    /// <summary>Makes the data folder unusable until the result is disposed.</summary>
+    private static IDisposable Break(string fault, string folder)
     {
-        if (fault == "read-only") return SpecialFiles.MakeReadOnly(folder);
+        if (fault == "read-only") return MachineNeeds.ReadOnlyFolder(folder);
         Directory.Move(folder, folder + ".away");
         return new Restore(() => Directory.Move(folder + ".away", folder));
     }

@@ -295,13 +295,12 @@ public sealed class QAModeTests : IDisposable
         game.Press("Verify").WaitInRealTime(() => game.Shows("ConfigScreen"));
     }
 
-    [Fact]
+    [SkippableFact]
     public void An_answer_that_cannot_be_stored_is_explained_and_opens_nothing()
     {
         game.Launch();
-        using (var undo = SpecialFiles.MakeReadOnly(game.Host.DataDirectory))
+        using (MachineNeeds.ReadOnlyFolder(game.Host.DataDirectory))
         {
-            if (undo is null) return;
             Verify(TOKEN);
             Assert.StartsWith("The answer could not be saved.", game.TextOf("ErrorText"));
             Assert.False(game.Shows("ConfigScreen"));
