@@ -55,7 +55,7 @@ internal static class CrashBench
         (game.Host.DataDirectory, game.Host.Seed) = (dataDirectory, seed);
         game.Host.Now += TimeSpan.FromDays(seed);
         game.Launch();
-        GameSaveManager.OnSaveCompleted.Subscribe(game.App, () => Console.WriteLine(Clock.Now.ToBinary()));
+        GameSaveManager.OnSaveCompleted.Subscribe(game.App, takenAt => Console.WriteLine(takenAt.ToBinary()));
         game.Stepped += () => game.Do(GameSaveManager.Instance!.SaveGame);
         if (IsGoalRun(seed))
         {

@@ -22,7 +22,7 @@ public sealed class App : ILifetime, IDisposable
         Random = new Random(host.Seed);
         Scheduler = new Scheduler(this);
         Preferences = new PreferenceStore(
-            host.DataDirectory, message => Post(() => Log.Error(message)), message => Post(() => Log.Warning(message)));
+            host.DataDirectory, message => Post(() => Log.Error(message)), message => Post(() => Log.Warning(message)), Writes);
         try
         {
             using var scope = Enter();
@@ -59,6 +59,9 @@ public sealed class App : ILifetime, IDisposable
     internal Scheduler Scheduler { get; }
     internal TweenPlayer Tweens { get; } = new();
     internal PreferenceStore Preferences { get; }
+
+    /// <summary>The launch's writes of files other than the preferences, which wait for them.</summary>
+    public WriteQueue Writes { get; } = new();
     internal Random Random { get; }
     internal long Frame { get; private set; }
     internal double GameTime { get; private set; }
@@ -114,7 +117,7 @@ public sealed class App : ILifetime, IDisposable
     /// <summary>Makes this thread the frame loop's for a while, for a host or a test that calls into the scene between frames.</summary>
     public FrameScope Enter() => new(Scheduler);
 
-    /// <summary>The orderly quit: quit hooks, teardown, then the last flush of the preferences.</summary>
+    /// <summary>The orderly quit: quit hooks, teardown, then the last flush of the preferences and the last of the writes.</summary>
     public void Dispose()
     {
         if (IsDestroyed) return;
@@ -125,6 +128,7 @@ public sealed class App : ILifetime, IDisposable
         IsDestroyed = true;
         Scheduler.StopAllOf(this);
         Preferences.Dispose();
+        Writes.Dispose();
         current = null;
     }
 }

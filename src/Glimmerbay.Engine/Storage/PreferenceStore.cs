@@ -19,6 +19,7 @@ public sealed class PreferenceStore : IDisposable
     private readonly SortedDictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly string path;
     private readonly Action<string> reportError;
+    private readonly WriteQueue? writesFirst;
     private Task writer = Task.CompletedTask;
     private bool isDirty;
     private bool isFlushWanted;
@@ -26,10 +27,16 @@ public sealed class PreferenceStore : IDisposable
 
     /// <param name="reportError">May be called from any thread.</param>
     /// <param name="reportWarning">Told of entries that are kept without being understood.</param>
-    public PreferenceStore(string directory, Action<string> reportError, Action<string>? reportWarning = null)
+    /// <param name="writesFirst">
+    /// Writes that a snapshot must not reach the disk before: each snapshot waits for every write asked of it by then. So a count
+    /// of what was spent, changed after the write of what it bought was asked for, is never on disk without it.
+    /// </param>
+    public PreferenceStore(
+        string directory, Action<string> reportError, Action<string>? reportWarning = null, WriteQueue? writesFirst = null)
     {
         path = Path.Combine(directory, FILE_NAME);
         this.reportError = reportError;
+        this.writesFirst = writesFirst;
         if (RegularFile.KindOf(path) != FileKind.None) Load();
         ReportUnknownEntries(reportWarning);
     }
@@ -108,6 +115,8 @@ public sealed class PreferenceStore : IDisposable
     {
         while (TakeSnapshot() is { } snapshot)
         {
+            // After the snapshot: whatever it holds was changed after the writes that this waits for were asked.
+            writesFirst?.WaitForAll();
             try
             {
                 DurableFile.WriteBytes(path, Serialise(snapshot), report: reportError);

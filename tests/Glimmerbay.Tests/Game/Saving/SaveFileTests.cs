@@ -29,6 +29,7 @@ public class SaveFileTests
         {
             using var game = GameDriver.WithBoard(coins);
             leave(game.Wait(seconds).App);
+            game.Step();
             Assert.Equal(saves, Saves.HasSaveFile());
         }
     }
@@ -109,6 +110,7 @@ public class SaveFileTests
         {
             if (undo is null) return;
             game.SetBoard("3").Wait(60).App.SetFocused(false);
+            game.Step();
             Assert.Equal(2, errors);
             Assert.Equal(3, game.TakeErrors().Count(line => line.StartsWith($"Could not write {MAIN}")));
             Assert.Equal(
