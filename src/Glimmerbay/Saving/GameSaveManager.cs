@@ -75,6 +75,17 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
     public void KeepReward(int coins) => KeepGift(state => state.economyData.currentScore += coins);
 
     /// <summary>
+    /// For a rent just begun, whose count in the preferences can't be taken back: the rented container and its price are written
+    /// at once, before the count can reach the disk, so that a kill leaves both or neither.
+    /// </summary>
+    public void KeepRent(ContainerStack rented, int cost) => KeepGift(state =>
+    {
+        state.economyData.currentScore -= cost;
+        if (state.containerStacks.Find(stack => stack.stackIndex == rented.Index) is { } stack)
+            stack.stateData = SaveContainerStateData(rented.StateManager);
+    });
+
+    /// <summary>
     /// For something just given that cannot be given again, and that the game already holds: the state is written at once, since
     /// a kill leaves no later chance. While the board is unsettled, that is the state from before, and it is given there too.
     /// </summary>
