@@ -140,6 +140,9 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
     {
         base.OnCreate();
         files = new SaveFileStore(Path.Combine(App.Current.Host.DataDirectory, SaveFileName), EnableBackup ? MaxBackups : 0);
+
+        // The text form's first use costs a frame's worth of setting up, which is better spent on the writer's thread.
+        App.Current.Writes.Add(() => SaveJson.Write(new GameSaveData()), _ => { });
     }
 
     protected override void OnFirstFrame()
