@@ -71,6 +71,32 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("Area 2", game.TextOf("AreaNumber"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_process_killed_just_after_a_rent_comes_back_with_the_tray_rented_and_paid_for(int rentsBefore)
+    {
+        const int RENTABLE = 9;
+        using var game = GameDriver.Start(prepared => prepared.WithPrefs(("GlobalRentUsage", rentsBefore)));
+        game.SetBoard("1 2", "3").WithBalance(1000).Wait(1);
+        var tray = BoardGestures.ContainerPoint(RENTABLE);
+        game.Quit();
+
+        using var program = StartAndWaitForWindow(game);
+        var before = WaitForStillPicture(program);
+        display.Click(tray, holdSeconds: 0);
+        program.WaitUntil(() => !display.ReadScreen().AsSpan().SequenceEqual(before));
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+        program.Signal("KILL");
+        program.WaitForExit();
+
+        game.Launch();
+        var cost = rentsBefore < 2 ? 0 : 300;
+        Assert.Equal(
+            (true, 1000 - cost, rentsBefore + 1), (game.Stacks[RENTABLE].IsRented, game.Balance, Prefs.GetInt("GlobalRentUsage")));
+        Assert.Equal(["1 2", "3"], game.Board[..2]);
+    }
+
     /// <summary>
     /// A countdown's tick is drawn and shown only where it changes, over what the window showed; the window then shows just
     /// what it shows once it has drawn all of itself anew. A tick may come between the two, so there are a few tries.
