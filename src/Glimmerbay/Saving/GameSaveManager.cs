@@ -27,6 +27,7 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
     private GameSaveData? lastWholeState;
 
     public static Signal OnSaveStarted { get; } = new();
+
     /// <summary>A save is on disk. Carries the time at which its state was taken.</summary>
     public static Signal<DateTime> OnSaveCompleted { get; } = new();
 
