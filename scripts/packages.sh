@@ -1,7 +1,7 @@
 # Sourced by run.sh and test.sh: installs the Debian packages that are missing, and says so.
 
 GAME_PACKAGES=(libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1 libxtst6 libpulse0)
-TEST_PACKAGES=(xvfb xdotool x11-utils openbox git)
+TEST_PACKAGES=(xvfb xdotool x11-utils openbox git strace)
 
 install_missing() {
   command -v dpkg-query >/dev/null || return 0

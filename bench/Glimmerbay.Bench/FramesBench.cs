@@ -11,6 +11,11 @@ internal static class FramesBench
     public const int FRAMES_PER_SHUFFLE = 310;
 
     private const int IDLE_FRAMES = 180;
+
+    /// <summary>The first save of the launch, and as many after it.</summary>
+    private const int SAVES = 10;
+
+    private const int FRAMES_PER_SAVE = 30;
     private const int FRAMES_PER_HOUR = 60 * 60 * 60;
 
     public static bool Run(int shuffles, int seed) => Report.Holds(seed, () =>
@@ -41,6 +46,7 @@ internal static class FramesBench
     {
         using var game = DesktopGame.Start(new LaunchOptions(dataDirectory, (540, 960), Seed: 1));
         Play(game, IDLE_FRAMES);
+        var saving = MeasureSaves(game);
 
         List<FrameCost> busy = [];
         for (var i = 0; i < shuffles; i++)
@@ -54,6 +60,8 @@ internal static class FramesBench
         Report.Figure("frame_p50_ms", Report.Percentile(busy.Select(frame => frame.TotalMs), 50));
         Report.Figure("frame_p99_ms", Report.Percentile(busy.Select(frame => frame.TotalMs), 99));
         Report.Figure("frame_at_rest_p50_ms", Report.Percentile(idle.Select(frame => frame.TotalMs), 50));
+        Report.Figure("first_save_frame_ms", saving[0]);
+        Report.Figure("longest_save_frame_ms", saving.Max());
         Report.Figure("draw_calls", busy.Concat(idle).Max(frame => frame.DrawCalls));
         Report.Figure("idle_bytes_per_frame", idle.Average(frame => frame.Bytes));
 
@@ -103,6 +111,25 @@ internal static class FramesBench
         }
 
         return costs;
+    }
+
+    /// <summary>
+    /// The frame that gathers the state and hands it to the writer, at rest: the first after the save is asked for. The first of a
+    /// launch, then others.
+    /// </summary>
+    private static double[] MeasureSaves(DesktopGame game)
+    {
+        var (frames, written) = (new double[SAVES], 0);
+        GameSaveManager.OnSaveCompleted.Subscribe(game.App, _ => written++);
+        for (var save = 0; save < SAVES; save++)
+        {
+            using (game.App.Enter()) GameSaveManager.Instance!.SaveGame();
+            frames[save] = Play(game, 1)[0].TotalMs;
+            Play(game, FRAMES_PER_SAVE);
+            if (written != save + 1) throw new InvalidOperationException($"Save {save + 1} was not written in its frames.");
+        }
+
+        return frames;
     }
 
     /// <summary>Keeps shuffling on a stepped clock, with a picture now and then.</summary>

@@ -32,6 +32,7 @@ public class SceneDriver : IDisposable
 
     public HeadlessHost Host { get; }
     public App App => app ?? throw new InvalidOperationException("The scene is not running.");
+    public bool IsRunning => app is not null;
     public float FrameTime { get; set; } = 1 / 60f;
 
     /// <summary>The names of the sounds played so far.</summary>
@@ -129,6 +130,8 @@ public class SceneDriver : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
+            // A frame takes no time here, so that the writes of one are done by the next, as in a window: a run repeats exactly.
+            App.Writes.WaitForAll();
             Host.UtcNow += TimeSpan.FromSeconds(FrameTime);
             App.Step(FrameTime);
             Stepped?.Invoke();

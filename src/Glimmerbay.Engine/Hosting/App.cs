@@ -30,7 +30,8 @@ public sealed class App : ILifetime, IDisposable
                 message => Post(() => Log.Error(message)),
                 message => Post(() => Log.Warning(message)),
                 exception => Post(() => Prefs.OnWriteFailed.Raise(exception)),
-                host.DataDirectoryLock);
+                host.DataDirectoryLock,
+                Writes);
             using var scope = Enter();
             Scene.Assemble(buildScene);
         }
@@ -65,6 +66,9 @@ public sealed class App : ILifetime, IDisposable
     internal Scheduler Scheduler { get; }
     internal TweenPlayer Tweens { get; } = new();
     internal PreferenceStore Preferences { get; }
+
+    /// <summary>The launch's writes of files other than the preferences, which wait for them.</summary>
+    public WriteQueue Writes { get; } = new();
     internal Random Random { get; }
     internal long Frame { get; private set; }
     internal double GameTime { get; private set; }
@@ -126,7 +130,7 @@ public sealed class App : ILifetime, IDisposable
     /// <summary>Makes this thread the frame loop's for a while, for a host or a test that calls into the scene between frames.</summary>
     public FrameScope Enter() => new(Scheduler);
 
-    /// <summary>The orderly quit: quit hooks, teardown, then the last flush of the preferences.</summary>
+    /// <summary>The orderly quit: quit hooks, teardown, then the last flush of the preferences and the last of the writes.</summary>
     public void Dispose()
     {
         if (IsDestroyed) return;
@@ -137,6 +141,7 @@ public sealed class App : ILifetime, IDisposable
         IsDestroyed = true;
         Scheduler.StopAllOf(this);
         Preferences.Dispose();
+        Writes.Dispose();
         current = null;
     }
 }

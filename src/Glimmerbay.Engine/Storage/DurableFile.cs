@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Glimmerbay.Engine.Storage;
@@ -7,13 +8,19 @@ public static class DurableFile
 {
     public const string TEMPORARY_SUFFIX = ".tmp";
 
+    private const int READ_ONLY = 0;
+
+    /// <summary>What a file system that cannot sync a folder answers.</summary>
+    private const int NOT_SUPPORTED = 22;
+
     public static void WriteText(
         string path, string text, bool ownerOnly = false, Action? beforeReplacing = null, Action<string>? report = null) =>
         WriteBytes(path, Encoding.UTF8.GetBytes(text), ownerOnly, beforeReplacing, report);
 
     /// <summary>
-    /// Writes under a temporary name, syncs, then renames over <paramref name="path"/>. The temporary is always made afresh, so
-    /// that neither a leftover nor a link planted in its place is written through.
+    /// Writes under a temporary name, syncs, renames over <paramref name="path"/>, then syncs the folder, which is what makes the
+    /// rename last through a power cut. The temporary is always made afresh, so that neither a leftover nor a link planted in its
+    /// place is written through.
     /// </summary>
     /// <param name="ownerOnly">Lets nobody but the user read the file.</param>
     /// <param name="beforeReplacing">Runs once the new contents are safely on disk, while the old file is still there.</param>
@@ -36,6 +43,28 @@ public static class DurableFile
         beforeReplacing?.Invoke();
         ClearTheWay(path, report);
         File.Move(temporary, path, overwrite: true);
+        SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+    }
+
+    /// <summary>
+    /// Puts the folder's entries, and so its renames, on disk. Skipped where the system gives no handle on a folder to sync, as
+    /// on Windows, or the folder can't be opened for it.
+    /// </summary>
+    /// <exception cref="IOException">The disk failed to take the entries.</exception>
+    public static void SyncFolder(string directory)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var handle = open(directory, READ_ONLY);
+        if (handle < 0) return;
+        try
+        {
+            if (fsync(handle) != 0 && Marshal.GetLastPInvokeError() is var error and not NOT_SUPPORTED)
+                throw new IOException($"{directory} could not be synced (error {error}).");
+        }
+        finally
+        {
+            _ = close(handle);
+        }
     }
 
     /// <summary>
@@ -63,4 +92,13 @@ public static class DurableFile
 
     /// <summary>Whether an exception is the file system's doing, as opposed to a bug.</summary>
     public static bool IsFileError(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int fsync(int handle);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int close(int handle);
 }

@@ -21,6 +21,7 @@ public sealed class PreferenceStore : IDisposable
     private readonly Action<string> reportError;
     private readonly Action<Exception>? reportWriteFailure;
     private readonly DataDirectoryLock? directoryLock;
+    private readonly WriteQueue? writesFirst;
     private Task writer = Task.CompletedTask;
     private bool isDirty;
     private bool isFlushWanted;
@@ -30,16 +31,22 @@ public sealed class PreferenceStore : IDisposable
     /// <param name="reportWarning">Told of entries that are kept without being understood.</param>
     /// <param name="reportWriteFailure">Told, from the writing thread, of each write that failed, after <paramref name="reportError"/>.</param>
     /// <param name="directoryLock">Claimed before each write, where the data directory is locked.</param>
+    /// <param name="writesFirst">
+    /// Writes that a snapshot must not reach the disk before: each snapshot waits for every write asked of it by then. So a count
+    /// of what was spent, changed after the write of what it bought was asked for, is never on disk without it.
+    /// </param>
     /// <exception cref="UnreadableFileException">The file is there but may not be read. Nothing has been changed.</exception>
     public PreferenceStore(
         string directory,
         Action<string> reportError,
         Action<string>? reportWarning = null,
         Action<Exception>? reportWriteFailure = null,
-        DataDirectoryLock? directoryLock = null)
+        DataDirectoryLock? directoryLock = null,
+        WriteQueue? writesFirst = null)
     {
         path = Path.Combine(directory, FILE_NAME);
         (this.reportError, this.reportWriteFailure, this.directoryLock) = (reportError, reportWriteFailure, directoryLock);
+        this.writesFirst = writesFirst;
         if (RegularFile.KindOf(path) != FileKind.None) Load();
         ReportUnknownEntries(reportWarning);
     }
@@ -118,6 +125,8 @@ public sealed class PreferenceStore : IDisposable
     {
         while (TakeSnapshot() is { } snapshot)
         {
+            // After the snapshot: whatever it holds was changed after the writes that this waits for were asked.
+            writesFirst?.WaitForAll();
             try
             {
                 directoryLock?.Claim();

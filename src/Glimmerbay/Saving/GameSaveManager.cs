@@ -27,7 +27,9 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
     private GameSaveData? lastWholeState;
 
     public static Signal OnSaveStarted { get; } = new();
-    public static Signal OnSaveCompleted { get; } = new();
+
+    /// <summary>A save is on disk. Carries the time at which its state was taken.</summary>
+    public static Signal<DateTime> OnSaveCompleted { get; } = new();
 
     /// <summary>A save failed or the main file did not load. Carries the reason, where there is one.</summary>
     public static Signal<string?> OnSaveError { get; } = new();
@@ -74,6 +76,17 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
     public void KeepReward(int coins) => KeepGift(state => state.economyData.currentScore += coins);
 
     /// <summary>
+    /// For a rent just begun, whose count in the preferences can't be taken back: the rented container and its price are written
+    /// at once, before the count can reach the disk, so that a kill leaves both or neither.
+    /// </summary>
+    public void KeepRent(ContainerStack rented, int cost) => KeepGift(state =>
+    {
+        state.economyData.currentScore -= cost;
+        if (state.containerStacks.Find(stack => stack.stackIndex == rented.Index) is { } stack)
+            stack.stateData = SaveContainerStateData(rented.StateManager);
+    });
+
+    /// <summary>
     /// For something just given that cannot be given again, and that the game already holds: the state is written at once, since
     /// a kill leaves no later chance. While the board is unsettled, that is the state from before, and it is given there too.
     /// </summary>
@@ -81,7 +94,7 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
     {
         if (!hasStarted || isDeleted || IsLoading) return;
         if (!BoardActivity.IsSettled && lastWholeState is { } before) give(before);
-        if (GetWholeState() is { } state && !IsEmptyBoardState(state)) TryWrite(state);
+        if (GetWholeState() is { } state && !IsEmptyBoardState(state)) Write(state);
     }
 
     /// <summary>
@@ -92,7 +105,7 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
     {
         if (!hasStarted || isDeleted || IsLoading) return;
         lastWholeState = GatherSaveData();
-        if (!IsEmptyBoardState(lastWholeState)) TryWrite(lastWholeState, OnSaveError);
+        if (!IsEmptyBoardState(lastWholeState)) Write(lastWholeState, OnSaveError);
     }
 
     public LivesSaveData LoadLives() => cachedLivesData ?? new LivesSaveData();
@@ -104,6 +117,7 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
     /// <summary>Erases the save, its backups and every preference, the SDK's too. A quit now leaves a new install.</summary>
     public void DeleteSave()
     {
+        App.Current.Writes.WaitForAll();
         try
         {
             files.DeleteAll();
@@ -132,6 +146,9 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
 
         // The preferences hold what the player chose, such as the consent answer: a write of theirs that fails is told alike.
         Prefs.OnWriteFailed.Subscribe(this, TellOfFailure);
+
+        // The text form's first use costs a frame's worth of setting up, which is better spent on the writer's thread.
+        App.Current.Writes.Add(() => SaveJson.Write(new GameSaveData()), _ => { });
     }
 
     protected override void OnFirstFrame()
@@ -169,7 +186,7 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
     /// </summary>
     protected override void OnQuit()
     {
-        if (hasStarted && !isDeleted && GetWholeState() is { } state) TryWrite(state);
+        if (hasStarted && !isDeleted && GetWholeState() is { } state) WriteBeforeQuitting(state);
     }
 
     /// <summary>A reward is marked as taken in the preferences at once, so its coins can't wait for a periodic save.</summary>
@@ -182,7 +199,7 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
     private void SaveGameImmediate()
     {
         if (TimeSinceStart <= MIN_TIME_BEFORE_SAVE || isDeleted) return;
-        if (GetWholeState() is { } state && !IsEmptyBoardState(state)) TryWrite(state);
+        if (GetWholeState() is { } state && !IsEmptyBoardState(state)) Write(state);
         if (!BoardActivity.IsSettled) SaveGame();
     }
 
@@ -197,22 +214,20 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
 
     private async Task SaveGameAsync()
     {
-        bool isWritten;
         isSaving = true;
         try
         {
             OnSaveStarted.Raise();
             await Wait.NextFrame();
             await Wait.Until(() => BoardActivity.IsSettled);
-            var state = GatherSaveData();
-            isWritten = !IsEmptyBoardState(state) && TryWrite(state, OnSaveError);
         }
         finally
         {
             isSaving = false;
         }
 
-        if (isWritten) OnSaveCompleted.Raise();
+        var state = GatherSaveData();
+        if (!IsEmptyBoardState(state)) Write(state, OnSaveError, isAnnounced: true);
     }
 
     /// <summary>Null during a load.</summary>
@@ -224,22 +239,57 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
         return !state.containerStacks.Exists(stack => !stack.isLocked && stack.coins.Count > 0);
     }
 
-    private bool TryWrite(GameSaveData state, Signal<string?>? onError = null)
+    /// <summary>
+    /// Hands the state over whole, as text, to the launch's writer, which writes it after whatever it was asked before. How that
+    /// went is told on the main thread in a later frame: the failure, or <see cref="OnSaveCompleted"/> if it is announced.
+    /// </summary>
+    private void Write(GameSaveData state, Signal<string?>? onError = null, bool isAnnounced = false)
+    {
+        if (Serialise(state, onError) is not { } text) return;
+        var (app, takenAt) = (App.Current, DateTime.FromBinary(state.saveTimestamp));
+        isDeleted = false;
+        app.Writes.Add(() => files.Write(text), failure => app.Post(() =>
+        {
+            if (failure is not null) Report(failure, onError);
+            else if (isAnnounced) OnSaveCompleted.Raise(takenAt);
+        }));
+    }
+
+    /// <summary>For the quit, which has no later frame to tell of a failure in: on this thread, after every write before it.</summary>
+    private void WriteBeforeQuitting(GameSaveData state)
+    {
+        if (Serialise(state) is not { } text) return;
+        App.Current.Writes.WaitForAll();
+        try
+        {
+            files.Write(text);
+        }
+        catch (Exception exception)
+        {
+            Report(exception);
+        }
+    }
+
+    /// <summary>Stamps the state with the time. Null for a state that could not be put into words, which is reported.</summary>
+    private string? Serialise(GameSaveData state, Signal<string?>? onError = null)
     {
         try
         {
             state.saveTimestamp = Clock.Now.ToBinary();
-            files.Write(SaveJson.Write(state));
-            isDeleted = false;
-            return true;
+            return SaveJson.Write(state);
         }
         catch (Exception exception)
         {
-            Log.Error($"Could not write {SaveFileName}: {exception.Message}");
-            TellOfFailure(exception);
-            onError?.Raise(exception.Message);
-            return false;
+            Report(exception, onError);
+            return null;
         }
+    }
+
+    private void Report(Exception exception, Signal<string?>? onError = null)
+    {
+        Log.Error($"Could not write {SaveFileName}: {exception.Message}");
+        TellOfFailure(exception);
+        onError?.Raise(exception.Message);
     }
 
     /// <summary>Once a launch: the game goes on saving, and a save that succeeds later needs no word.</summary>

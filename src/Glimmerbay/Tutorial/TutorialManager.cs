@@ -34,10 +34,11 @@ public sealed class TutorialManager(
     public TutorialSaveData GetTutorialSaveData() =>
         new() { isActive = IsRunning, currentStepIndex = currentStepIndex, isCompleted = IsCompleted };
 
+    /// <summary>The finish is kept in the preferences at once, so a save from before it may still show the tutorial under way.</summary>
     public void RestoreFromSaveData(TutorialSaveData data)
     {
         if (data.isCompleted) Prefs.SetFlag(TUTORIAL_COMPLETE_KEY, true);
-        else if (data.isActive && data.currentStepIndex >= 0 && data.currentStepIndex < tutorialSteps.Count)
+        else if (!IsCompleted && data.isActive && data.currentStepIndex >= 0 && data.currentStepIndex < tutorialSteps.Count)
         {
             Run(async () =>
             {

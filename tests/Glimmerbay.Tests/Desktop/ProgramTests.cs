@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 using Glimmerbay.Desktop;
 using Havrel.Core;
 
@@ -68,6 +69,32 @@ public sealed class ProgramTests : IDisposable
         Assert.True(game.Balance > balance, "The level's reward is gone.");
         game.CloseLevelUpPanel().Wait(8);
         Assert.Equal("Area 2", game.TextOf("AreaNumber"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_process_killed_just_after_a_rent_comes_back_with_the_tray_rented_and_paid_for(int rentsBefore)
+    {
+        const int RENTABLE = 9;
+        using var game = GameDriver.Start(prepared => prepared.WithPrefs(("GlobalRentUsage", rentsBefore)));
+        game.SetBoard("1 2", "3").WithBalance(1000).Wait(1);
+        var tray = BoardGestures.ContainerPoint(RENTABLE);
+        game.Quit();
+
+        using var program = StartAndWaitForWindow(game);
+        var before = WaitForStillPicture(program);
+        display.Click(tray, holdSeconds: 0);
+        program.WaitUntil(() => !display.ReadScreen().AsSpan().SequenceEqual(before));
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+        program.Signal("KILL");
+        program.WaitForExit();
+
+        game.Launch();
+        var cost = rentsBefore < 2 ? 0 : 300;
+        Assert.Equal(
+            (true, 1000 - cost, rentsBefore + 1), (game.Stacks[RENTABLE].IsRented, game.Balance, Prefs.GetInt("GlobalRentUsage")));
+        Assert.Equal(["1 2", "3"], game.Board[..2]);
     }
 
     /// <summary>
@@ -271,6 +298,32 @@ public sealed class ProgramTests : IDisposable
         AssertRefusedInABox(program, "cannot write to the data directory");
     }
 
+    /// <summary>A file's own sync leaves its new name in the folder's memory, where a power cut loses it.</summary>
+    [Fact]
+    public void Each_file_renamed_into_place_has_its_folder_synced_after_it()
+    {
+        using var game = GameDriver.WithBoard("1 2");
+        game.Quit();
+        var trace = Directory.CreateTempSubdirectory("glimmerbay-trace-");
+        try
+        {
+            string[] strace = ["strace", "-ff", "-o", Path.Combine(trace.FullName, "thread"), "-e", "trace=openat,rename,fsync"];
+            using (var program = Start(strace, game.Host.DataDirectory))
+            {
+                program.WaitUntil(() => !display.IsBlank && !IsOpeningPicture(display.ReadScreen()));
+                display.CloseWindow("Glimmerbay");
+                Assert.Equal(0, program.WaitForExit());
+            }
+
+            var renames = trace.GetFiles().Sum(file => CountSyncedRenames(File.ReadAllLines(file.FullName), game.Host.DataDirectory));
+            Assert.True(renames >= 2, $"Only {renames} renames into the folder were seen, the save's and the preferences'.");
+        }
+        finally
+        {
+            trace.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void A_second_copy_is_refused_and_the_first_plays_on()
     {
@@ -321,6 +374,23 @@ public sealed class ProgramTests : IDisposable
         display.PixelAt(screen, (int)display.Size.X / 2, (int)display.Size.Y / 2),
         levels: 3);
 
+    /// <summary>The renames into <paramref name="folder"/> among one thread's calls, each checked to be followed by its sync.</summary>
+    private static int CountSyncedRenames(string[] calls, string folder)
+    {
+        var renames = 0;
+        for (var i = 0; i < calls.Length; i++)
+        {
+            if (!calls[i].StartsWith("rename(", StringComparison.Ordinal) || !calls[i].Contains($", \"{folder}/", StringComparison.Ordinal))
+                continue;
+            renames++;
+            var folderSync = $@"^openat\(AT_FDCWD, ""{Regex.Escape(folder)}"", O_RDONLY\) = (\d+)\nfsync\(\1\) += 0$";
+            var synced = Regex.Match(string.Join('\n', calls.Skip(i + 1).Take(2)), folderSync, RegexOptions.Multiline);
+            Assert.True(synced.Success, $"No sync of the folder after {calls[i]}");
+        }
+
+        return renames;
+    }
+
     private static void AssertNear(Color expected, Color actual, int levels = 3) =>
         Assert.True(IsNear(expected, actual, levels), $"{actual} is not {expected}.");
 
@@ -361,7 +431,10 @@ public sealed class ProgramTests : IDisposable
         AssertRefused(program, mention);
     }
 
-    private ChildProcess Start(string dataDirectory, params (string, string?)[] environment) => new(
+    private ChildProcess Start(string dataDirectory, params (string, string?)[] environment) => Start([], dataDirectory, environment);
+
+    private ChildProcess Start(string[] launcher, string dataDirectory, params (string, string?)[] environment) => new(
+        launcher,
         "glimmerbay.dll",
         ["--data-dir", dataDirectory, "--size", "540x960", "--seed", "1"],
         [("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), ("SDL_AUDIO_DRIVER", "no-such-device"), .. environment]);

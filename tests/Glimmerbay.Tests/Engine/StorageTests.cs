@@ -20,6 +20,25 @@ public class StorageTests
         Assert.Equal(7, Prefs.GetInt("float", 7));
     }
 
+    /// <summary>So that a count of what was spent never reaches the disk before the save of what it bought.</summary>
+    [Fact]
+    public void Preferences_changed_after_a_write_was_asked_for_reach_the_disk_after_it_and_the_quit_waits_for_both()
+    {
+        using var scene = SceneDriver.Launch(() => { });
+        using var held = new ManualResetEventSlim();
+        var (save, preferences) = (scene.DataFile("bought"), scene.DataFile(PreferenceStore.FILE_NAME));
+        scene.App.Writes.Add(() => File.WriteAllText(save, held.Wait(TimeSpan.FromSeconds(10)) ? "kept" : "late"), _ => { });
+        Prefs.SetInt("spent", 1);
+        Prefs.Flush();
+
+        Thread.Sleep(TimeSpan.FromMilliseconds(200));
+        Assert.False(File.Exists(preferences));
+        held.Set();
+        scene.Quit();
+        Assert.Equal("kept", File.ReadAllText(save));
+        Assert.Contains("spent", File.ReadAllText(preferences));
+    }
+
     [Theory]
     [InlineData("", "1, byte 1")]
     [InlineData("{\"a\": {\"int\": 1}", "1, byte 17")]

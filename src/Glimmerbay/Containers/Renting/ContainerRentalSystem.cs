@@ -46,10 +46,12 @@ public sealed class ContainerRentalSystem(ContainerStack containerStack, CoinEvi
 
     public bool TryStartRent(float duration = DEFAULT_DURATION)
     {
+        var cost = GetRentCost();
         if (!CanStartRent() || !ProcessRentPayment()) return false;
 
         var wanted = duration > 0 ? duration : rentalConfig.DefaultRentDuration;
         StateManager.StartRent(Math.Clamp(wanted, MIN_RENT_TIME, ContainerStateManager.MAX_RENT_TIME));
+        GameSaveManager.Instance?.KeepRent(containerStack, cost);
         IncrementRentUsage();
         return true;
     }

@@ -42,6 +42,31 @@ public class RentingTests
         Assert.Equal("2", game.Board[RENTABLE]);
     }
 
+    /// <summary>
+    /// The count of rents is in the preferences, which the kill spares, so the rent and its price are kept too. During a merge
+    /// they are kept with the board from before it.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(0, true)]
+    [InlineData(2, true)]
+    public void A_kill_just_after_a_rent_keeps_it_with_its_time_and_its_price(int rentsBefore, bool isMerging)
+    {
+        using var game = GameDriver.Start(prepared => prepared.WithPrefs(("GlobalRentUsage", rentsBefore)));
+        game.SetBoard("3*10", "5").WithBalance(1000).Wait(3);
+        if (isMerging) game.Press("Merge").Wait(0.2f);
+        game.TapContainer(RENTABLE).Wait(0.5f);
+        Assert.Equal(isMerging, !BoardActivity.IsSettled);
+
+        game.Kill().Launch().Wait(1);
+        var cost = rentsBefore < 2 ? 0 : 300;
+        Assert.Equal(
+            (true, 1000 - cost, rentsBefore + 1), (game.Stacks[RENTABLE].IsRented, game.Balance, Prefs.GetInt("GlobalRentUsage")));
+        Assert.InRange(int.Parse(game.SignsOn(RENTABLE)), 58, 60);
+        Assert.Equal("3 3 3 3 3 3 3 3 3 3", game.Board[0]);
+    }
+
     [Fact]
     public void A_rent_that_cannot_be_paid_is_refused_once_for_each_tap()
     {

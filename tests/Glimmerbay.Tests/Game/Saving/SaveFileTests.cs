@@ -29,6 +29,7 @@ public class SaveFileTests
         {
             using var game = GameDriver.WithBoard(coins);
             leave(game.Wait(seconds).App);
+            game.Step();
             Assert.Equal(saves, Saves.HasSaveFile());
         }
     }
@@ -108,6 +109,7 @@ public class SaveFileTests
         using (Break(fault, game.Host.DataDirectory))
         {
             game.SetBoard("3").Wait(60).App.SetFocused(false);
+            game.Step();
             Assert.Equal(2, errors);
             Assert.Equal(3, game.TakeErrors().Count(line => line.StartsWith($"Could not write {MAIN}")));
             Assert.Equal(

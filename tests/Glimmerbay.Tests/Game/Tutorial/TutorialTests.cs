@@ -51,6 +51,15 @@ public class TutorialTests
     }
 
     [Fact]
+    public void A_tutorial_skipped_just_before_a_kill_does_not_come_back_from_the_save_made_during_it()
+    {
+        using var game = NewPlayer();
+        game.Wait(2).Do(GameSaveManager.Instance!.SaveGame).Wait(1);
+        game.Press("Skip").Wait(0.5f);
+        AssertIsOver(game.Kill().Launch().Wait(2));
+    }
+
+    [Fact]
     public void A_player_who_quits_at_every_step_is_still_led_through_all_of_them()
     {
         using var game = NewPlayer();
