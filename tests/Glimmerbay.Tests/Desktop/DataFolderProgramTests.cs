@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Glimmerbay.Desktop;
 using Glimmerbay.Desktop.StandIns;
 using Havrel.Core;
@@ -63,12 +64,12 @@ public sealed class DataFolderProgramTests : IDisposable
     /// The data folder is deleted while the game plays, and a second copy, started on it, makes it afresh and locks it. The
     /// first copy writes nothing there while the second holds it, and takes it over once the second has quit.
     /// </summary>
-    [Theory]
+    [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_copy_whose_folder_was_deleted_writes_only_into_a_folder_whose_lock_it_holds(bool secondQuitsFirst)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        MachineNeeds.Linux();
         using var game = GameDriver.WithBoard("9 9 9", "9 9");
         game.Wait(31).Quit();
         var (folder, save) = (game.Host.DataDirectory, game.DataFile(MAIN));
@@ -101,13 +102,16 @@ public sealed class DataFolderProgramTests : IDisposable
     /// Taken for damaged, such a file would be set aside, and the progress or the consent answer would seem lost. The superuser
     /// may read any file, so as one the program runs in a user namespace of its own, in which it owns nothing.
     /// </summary>
-    [Theory]
+    [SkippableTheory]
     [InlineData(MAIN)]
     [InlineData($"{MAIN}.backup2")]
     [InlineData(PreferenceStore.FILE_NAME)]
+    [SupportedOSPlatform("linux")]
     public void A_save_or_preferences_file_that_may_not_be_read_is_refused_in_a_box_and_no_file_is_changed(string file)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        MachineNeeds.Linux();
+        var isRoot = Environment.UserName == "root";
+        Skip.If(isRoot && !Succeeds("unshare", "--user", "true"), "The superuser reads every file, and no user namespace can be made here.");
         using var game = GameDriver.WithBoard("9 9 9", "9 9");
         game.Wait(31).Wait(31).Wait(31).Quit();
         var (folder, path) = (game.Host.DataDirectory, game.DataFile(file));
@@ -118,7 +122,7 @@ public sealed class DataFolderProgramTests : IDisposable
         File.SetUnixFileMode(path, UnixFileMode.None);
         try
         {
-            string[] launcher = Environment.UserName == "root" ? ["unshare", "--user"] : [];
+            string[] launcher = isRoot ? ["unshare", "--user"] : [];
             using var program = new ChildProcess(
                 launcher, "glimmerbay.dll", ["--data-dir", folder, "--size", "540x960", "--seed", "1"],
                 ("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), ("SDL_AUDIO_DRIVER", "no-such-device"));
@@ -193,10 +197,12 @@ public sealed class DataFolderProgramTests : IDisposable
         Assert.Equal(0, program.WaitForExit(TimeSpan.FromSeconds(30)));
     }
 
-    private static bool CanMountInNamespace()
+    private static bool CanMountInNamespace() =>
+        Succeeds("unshare", "--user", "--map-root-user", "--mount", "sh", "-c", "mount -t tmpfs tmpfs /mnt");
+
+    private static bool Succeeds(string command, params string[] arguments)
     {
-        using var probe = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(
-            "unshare", ["--user", "--map-root-user", "--mount", "sh", "-c", "mount -t tmpfs tmpfs /mnt"])
+        using var probe = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(command, arguments)
         { RedirectStandardError = true })!;
         probe.WaitForExit();
         return probe.ExitCode == 0;

@@ -261,11 +261,11 @@ public sealed class ProgramTests : IDisposable
     }
 
     /// <summary>Opened through a link, the lock would be made, or locked, wherever the link points.</summary>
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(LinkKinds))]
     public void A_link_in_place_of_the_lock_is_refused_in_a_box_and_never_followed(string kind)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        MachineNeeds.Linux();
         using var game = new GameDriver();
         var elsewhere = Directory.CreateTempSubdirectory("glimmerbay-elsewhere-");
         try

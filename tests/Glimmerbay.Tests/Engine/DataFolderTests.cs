@@ -56,11 +56,11 @@ public class DataFolderTests
     /// Whatever a link points to, it is neither followed nor left in the way: the link itself is set aside, and the save goes
     /// on rotating until every backup is one written since.
     /// </summary>
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(FilesAndLinks))]
     public void A_link_in_place_of_a_file_is_set_aside_with_one_line_and_the_backups_rotate_on(string file, string kind)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        MachineNeeds.Linux();
         var elsewhere = Directory.CreateTempSubdirectory("glimmerbay-elsewhere-");
         try
         {

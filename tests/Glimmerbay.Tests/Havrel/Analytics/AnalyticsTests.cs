@@ -127,7 +127,7 @@ public sealed class AnalyticsTests
         Assert.NotEmpty(game.EventsSent());
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("link to a file")]
     [InlineData("link to a directory")]
     [InlineData("dangling link")]
@@ -135,7 +135,7 @@ public sealed class AnalyticsTests
     [InlineData("fifo")]
     public void The_event_file_is_never_written_through_a_link_or_into_a_fifo(string kind)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        MachineNeeds.Linux();
         using var game = GameDriver.Start().WaitForAd();
         game.Quit();
         var path = game.DataFile(EventFile.FILE_NAME);
