@@ -70,6 +70,9 @@ public sealed class DesktopGame : IDisposable
             size = window.DrawableSize;
             window.BeginFrame(size);
             Renderer.WarmUp(size);
+
+            // The back buffer again holds what the window shows, which a resize before the first frame shows as it is.
+            FirstPicture.Draw(window.Gl, size, HVLoadingScreen.BackdropFrom, HVLoadingScreen.BackdropTo);
             window.EndFrame(size);
             drawings.GetAwaiter().GetResult();
             window.SetIcon(artwork);

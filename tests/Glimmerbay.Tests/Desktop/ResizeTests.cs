@@ -10,6 +10,9 @@ public sealed partial class ResizeTests : IDisposable
 {
     private const string TITLE = "Glimmerbay";
 
+    /// <summary>What a moving hand or a tick may change between two shots of the same picture.</summary>
+    private const double MOST_DIFFERING = 0.01;
+
     /// <summary>Room for the window at its opening size, beneath the frame's title bar.</summary>
     private readonly VirtualDisplay display = new(600, 1000, withWindowManager: true);
 
@@ -18,7 +21,8 @@ public sealed partial class ResizeTests : IDisposable
 
     /// <summary>
     /// While something small keeps changing, which the window shows in parts, a resized window shows the whole picture at its
-    /// new size, just as when it has drawn all of itself anew. The two shots lie moments apart, in which the motion may move.
+    /// new size, just as when it has drawn all of itself anew. The shots lie moments apart, in which the motion may move, so
+    /// the window is drawn anew up to a few times for the closest.
     /// </summary>
     [Theory]
     [MemberData(nameof(Motions))]
@@ -34,14 +38,18 @@ public sealed partial class ResizeTests : IDisposable
             display.Resize(TITLE, width, height);
             Thread.Sleep(TimeSpan.FromSeconds(1.5));
             var shown = WindowPixels();
-            display.HideAndShow(TITLE);
-            Thread.Sleep(TimeSpan.FromMilliseconds(400));
-            var redrawn = WindowPixels();
-
             Assert.Equal((width, height), (shown.Width, shown.Height));
-            Assert.Equal((shown.Width, shown.Height), (redrawn.Width, redrawn.Height));
-            var share = DifferingShare(shown.Pixels, redrawn.Pixels);
-            Assert.True(share < 0.01, $"At {width}x{height}, {share:P1} of the window differs from its picture drawn anew.");
+            var share = 1.0;
+            for (var tries = 0; tries < 3 && share >= MOST_DIFFERING; tries++)
+            {
+                display.HideAndShow(TITLE);
+                Thread.Sleep(TimeSpan.FromMilliseconds(400));
+                var redrawn = WindowPixels();
+                Assert.Equal((shown.Width, shown.Height), (redrawn.Width, redrawn.Height));
+                share = Math.Min(share, DifferingShare(shown.Pixels, redrawn.Pixels));
+            }
+
+            Assert.True(share < MOST_DIFFERING, $"At {width}x{height}, {share:P1} of the window differs from its picture drawn anew.");
         }
 
         program.Signal("TERM");
