@@ -65,11 +65,19 @@ public sealed class DesktopGame : IDisposable
             resources.Push(mixer);
 
             // The window opens on the loading screen's backdrop, and the loading screen itself follows when all is made.
-            FirstPicture.Draw(window.Gl, window.PixelSize, HVLoadingScreen.BackdropFrom, HVLoadingScreen.BackdropTo);
+            var size = window.DrawableSize;
+            window.BeginFrame(size);
+            FirstPicture.Draw(window.Gl, size, HVLoadingScreen.BackdropFrom, HVLoadingScreen.BackdropTo);
             window.Show();
-            window.Present(waitForDisplay: false);
+            window.Present(size, waitForDisplay: false);
             Renderer = new Renderer(window.Gl, artwork);
-            Renderer.WarmUp(window.PixelSize);
+            size = window.DrawableSize;
+            window.BeginFrame(size);
+            Renderer.WarmUp(size);
+
+            // The back buffer again holds what the window shows, which a resize before the first frame shows as it is.
+            FirstPicture.Draw(window.Gl, size, HVLoadingScreen.BackdropFrom, HVLoadingScreen.BackdropTo);
+            window.EndFrame(size);
             drawings.GetAwaiter().GetResult();
             window.SetIcon(artwork);
             _ = Task.Run(artwork.ReadAhead);
@@ -141,7 +149,7 @@ public sealed class DesktopGame : IDisposable
         }
 
         window.PumpEvents(App);
-        host.ScreenSize = window.PixelSize;
+        host.ScreenSize = window.DrawableSize;
         var now = Stopwatch.GetTimestamp();
         App.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
         lastFrame = now;
@@ -155,17 +163,19 @@ public sealed class DesktopGame : IDisposable
     public bool Draw()
     {
         App.Draw(drawList);
-        if (window.TakeDamage() || shownSize != host.ScreenSize) change.SetWhole();
+        var size = host.ScreenSize;
+        if (window.TakeDamage() || shownSize != size) change.SetWhole();
         else drawList.FindChanges(shownList, change);
         isTurnHeldBack = change.HasOnlyTurned && ++turnsKept < FRAMES_A_TURN;
         if (change.IsNone || isTurnHeldBack) return false;
 
         turnsKept = 0;
-        var parts = Renderer.Draw(drawList, change, host.ScreenSize, window.CanPresentParts);
-        if (parts.IsEmpty) window.Present(Screen.VerticalSync);
-        else window.PresentParts(parts);
+        window.BeginFrame(size);
+        var parts = Renderer.Draw(drawList, change, size, window.CanPresentParts);
+        if (parts.IsEmpty) window.Present(size, Screen.VerticalSync);
+        else window.PresentParts(parts, size);
         FramesDrawn++;
-        (drawList, shownList, shownSize) = (shownList, drawList, host.ScreenSize);
+        (drawList, shownList, shownSize) = (shownList, drawList, size);
         return true;
     }
 

@@ -12,6 +12,9 @@ public sealed unsafe class GameWindow : IDisposable
     private const float SCREEN_SHARE = 0.9f;
     private const int ICON_SIZE = 128;
 
+    /// <summary>A size that no drawable has.</summary>
+    private static readonly Vector2 UnknownSize = -Vector2.One;
+
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
     private bool? verticalSync;
@@ -23,6 +26,21 @@ public sealed unsafe class GameWindow : IDisposable
 
     private readonly nint glxDisplay;
     private readonly nint glxDrawable;
+
+    /// <summary>
+    /// The size of the driver's back buffer while it is known to keep one. A software driver under X11 reads the drawable's
+    /// size at the first drawing after a swap, and keeps that size until the next swap, whatever the window does meanwhile,
+    /// since showing a part of the buffer leaves it as it is. Null until that first drawing, and
+    /// <see cref="UnknownSize"/> where the drawable changed size around it.
+    /// </summary>
+    private Vector2? bufferSize;
+
+    /// <summary>Whether this frame's drawing is the first after a swap, and the drawable had the frame's size before it.</summary>
+    private bool isBufferSized;
+
+    /// <summary>Where the window is X11's, its display and window, to ask the drawable's size as the display has it now.</summary>
+    private readonly nint x11Display;
+    private readonly nuint x11Window;
 
     /// <exception cref="LaunchException">There is no OpenGL 3.3.</exception>
     public GameWindow((int Width, int Height)? size)
@@ -40,6 +58,10 @@ public sealed unsafe class GameWindow : IDisposable
         if (context is null) throw new LaunchException($"OpenGL 3.3 is needed, and this display does not offer it: {SDL_GetError()}");
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
         (copySubBuffer, glxDisplay, glxDrawable) = FindCopySubBuffer(window);
+        var properties = SDL_GetWindowProperties(window);
+        x11Display = SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
+        x11Window = (nuint)SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+        if (x11Display != 0) Xlib.CatchErrors();
     }
 
     /// <summary>Whether the window can be shown a few parts of the back buffer, with the rest left as it was.</summary>
@@ -49,12 +71,26 @@ public sealed unsafe class GameWindow : IDisposable
 
     public GL Gl { get; }
 
+    /// <summary>The window's size in pixels, as its events last told.</summary>
     public Vector2 PixelSize
     {
         get
         {
             int width, height;
             SDL_GetWindowSizeInPixels(window, &width, &height);
+            return new Vector2(Math.Max(width, 1), Math.Max(height, 1));
+        }
+    }
+
+    /// <summary>
+    /// The size in pixels of what is drawn on, asked of the display each time where the window is X11's: the events that tell
+    /// of a resize may come a frame after the driver has seen it. Elsewhere, as the events last told.
+    /// </summary>
+    public Vector2 DrawableSize
+    {
+        get
+        {
+            if (x11Display == 0 || !Xlib.TryGetSize(x11Display, x11Window, out var width, out var height)) return PixelSize;
             return new Vector2(Math.Max(width, 1), Math.Max(height, 1));
         }
     }
@@ -99,6 +135,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void PumpEvents(App app)
     {
+        NoteRefusals();
         if (isTyping != app.Input.FocusedField is not null)
         {
             isTyping = !isTyping;
@@ -124,10 +161,7 @@ public sealed unsafe class GameWindow : IDisposable
                     app.SetFocused(received.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
                     isDamaged = true;
                     break;
-                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN
-                    or SDL_EventType.SDL_EVENT_WINDOW_RESIZED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED
-                    or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED or SDL_EventType.SDL_EVENT_WINDOW_OCCLUDED
-                    or SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN or SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                case var type when MayLosePicture(type):
                     isDamaged = true;
                     break;
                 default:
@@ -139,7 +173,8 @@ public sealed unsafe class GameWindow : IDisposable
 
     /// <summary>
     /// Whether the window may have lost or outgrown its picture since this was last asked: it was shown, uncovered, resized,
-    /// restored or moved to another display.
+    /// restored or moved, a display changed, the display refused a request, or a frame's size was not the window's when it
+    /// was shown.
     /// </summary>
     public bool TakeDamage()
     {
@@ -153,22 +188,69 @@ public sealed unsafe class GameWindow : IDisposable
     public static bool WaitForEvent(TimeSpan longest) =>
         SDL_WaitEventTimeout(null, (int)Math.Ceiling(longest.TotalMilliseconds));
 
-    public void Present(bool waitForDisplay)
+    /// <summary>
+    /// Readies the window's own framebuffer for drawing a frame of this size, which then ends with <see cref="Present"/>,
+    /// <see cref="PresentParts"/> or <see cref="EndFrame"/>. A buffer held at another size is first shown as it is, which
+    /// shows what the window showed, so that the driver reads the drawable's size again.
+    /// </summary>
+    public void BeginFrame(Vector2 size)
     {
+        if (bufferSize is { } held && held != size)
+        {
+            SDL_GL_SwapWindow(window);
+            bufferSize = null;
+        }
+
+        // The driver reads the size at the first drawing after a swap; asked before and after, it is known.
+        isBufferSized = bufferSize is null && DrawableSize == size;
+        Gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        Gl.Viewport(0, 0, (uint)size.X, (uint)size.Y);
+    }
+
+    /// <summary>Ends a frame drawn into the back buffer that is not to be shown.</summary>
+    /// <returns>Whether the back buffer has the frame's size.</returns>
+    public bool EndFrame(Vector2 size)
+    {
+        bufferSize ??= isBufferSized && DrawableSize == size ? size : UnknownSize;
+        return bufferSize == size;
+    }
+
+    /// <summary>
+    /// Shows the window the back buffer, drawn for a frame of this size, whole. Where the buffer or the drawable no longer
+    /// has that size, the next frame is drawn whole again.
+    /// </summary>
+    public void Present(Vector2 size, bool waitForDisplay)
+    {
+        if (!EndFrame(size)) isDamaged = true;
         if (verticalSync != waitForDisplay) SDL_GL_SetSwapInterval(waitForDisplay ? 1 : 0);
         verticalSync = waitForDisplay;
         SDL_GL_SwapWindow(window);
+        bufferSize = null;
     }
 
     /// <summary>
     /// Shows the window a few parts of the back buffer, in pixels from its bottom left, and leaves the rest as it was. The
-    /// back buffer is kept as it is.
+    /// back buffer is kept as it is. They are shown only where the buffer and the drawable still have the size that they
+    /// were drawn for, and only within it, since a part beyond the driver's buffer is an error of the display's; otherwise
+    /// the next frame is drawn whole.
     /// </summary>
-    public void PresentParts(ReadOnlySpan<Rect> parts)
+    public void PresentParts(ReadOnlySpan<Rect> parts, Vector2 size)
     {
         if (!CanPresentParts) throw new InvalidOperationException("This window can only be shown whole.");
+        if (!EndFrame(size) || DrawableSize != size)
+        {
+            isDamaged = true;
+            return;
+        }
+
         var copy = (delegate* unmanaged<nint, nint, int, int, int, int, void>)copySubBuffer;
-        foreach (var part in parts) copy(glxDisplay, glxDrawable, (int)part.Min.X, (int)part.Min.Y, (int)part.Width, (int)part.Height);
+        var drawable = new Rect(Vector2.Zero, size);
+        foreach (var part in parts)
+        {
+            var shown = part.Intersect(drawable);
+            if (shown.Width > 0 && shown.Height > 0)
+                copy(glxDisplay, glxDrawable, (int)shown.Min.X, (int)shown.Min.Y, (int)shown.Width, (int)shown.Height);
+        }
     }
 
     public void Dispose()
@@ -198,6 +280,25 @@ public sealed unsafe class GameWindow : IDisposable
         var offered = Marshal.PtrToStringUTF8((nint)extensions(display, screen)) ?? "";
         return offered.Split(' ').Contains(EXTENSION) ? (copy, display, drawable) : default;
     }
+
+    /// <summary>A request that the display refused may have cost the window a part of its picture.</summary>
+    private void NoteRefusals()
+    {
+        while (Xlib.TakeError(out var error))
+        {
+            Log.Warning(error);
+            isDamaged = true;
+        }
+    }
+
+    /// <summary>
+    /// Whether after such an event the window may no longer show the picture drawn last: any event of the window's or of a
+    /// display, but for the pointer's coming and going.
+    /// </summary>
+    private static bool MayLosePicture(SDL_EventType type) =>
+        type is >= SDL_EventType.SDL_EVENT_WINDOW_FIRST and <= SDL_EventType.SDL_EVENT_WINDOW_LAST
+            and not (SDL_EventType.SDL_EVENT_WINDOW_MOUSE_ENTER or SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE)
+        || type is >= SDL_EventType.SDL_EVENT_DISPLAY_FIRST and <= SDL_EventType.SDL_EVENT_DISPLAY_LAST;
 
     private static (int, int) PortraitSize()
     {

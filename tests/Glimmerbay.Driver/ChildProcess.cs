@@ -38,6 +38,8 @@ public sealed class ChildProcess : IDisposable
     /// <summary>The process's id, for reading what the kernel knows of it.</summary>
     public int Id => process.Id;
 
+    public bool HasExited => process.HasExited;
+
     public ConcurrentQueue<string> Output { get; } = new();
     public ConcurrentQueue<string> Errors { get; } = new();
 

@@ -34,12 +34,33 @@ public static class Photography
         FrameChange? change = null;
         if (onlyChanges) list.FindChanges(captured, change = new FrameChange());
         captured = list;
-        var job = new Task<SKBitmap>(() => Renderer.Value.Capture(list, scene.Host.ScreenSize, change));
-        Jobs.Add(job);
-        var picture = job.GetAwaiter().GetResult();
+        var picture = OnRenderersThread(renderer => renderer.Capture(list, scene.Host.ScreenSize, change));
         RedrawnShare = Renderer.Value.RedrawnShare;
         return picture;
     }
+
+    /// <summary>
+    /// The scene as it looks now, drawn whole, with the pixels that the renderer would draw again for what changed since the
+    /// frame captured last, in pixels from the bottom left.
+    /// </summary>
+    public static SKBitmap Capture(this SceneDriver scene, out Rect[] changeCover)
+    {
+        var list = new DrawList();
+        scene.App.Draw(list);
+        var change = new FrameChange();
+        list.FindChanges(captured, change);
+        if (change.IsWhole) throw new InvalidOperationException("All of the picture changed.");
+        captured = list;
+        changeCover = Cover(list, change, scene.Host.ScreenSize);
+        return Capture(list, scene.Host.ScreenSize);
+    }
+
+    /// <summary>A list of draws, drawn whole.</summary>
+    public static SKBitmap Capture(DrawList list, Vector2 size) => OnRenderersThread(renderer => renderer.Capture(list, size));
+
+    /// <summary>The pixels, from the bottom left, that the renderer draws again for a change of a few draws.</summary>
+    public static Rect[] Cover(DrawList list, FrameChange change, Vector2 size) =>
+        OnRenderersThread(renderer => renderer.Cover(list, change, size).ToArray());
 
     /// <summary>Writes the scene as it looks now to a PNG file.</summary>
     public static SceneDriver Photograph(this SceneDriver scene, string path)
@@ -49,6 +70,13 @@ public static class Photography
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         File.WriteAllBytes(path, png.ToArray());
         return scene;
+    }
+
+    private static T OnRenderersThread<T>(Func<Renderer, T> job)
+    {
+        var task = new Task<T>(() => job(Renderer.Value));
+        Jobs.Add(task);
+        return task.GetAwaiter().GetResult();
     }
 
     private static Renderer OpenRenderer()

@@ -7,6 +7,8 @@ namespace Glimmerbay.Driver;
 /// <summary>An Xvfb server of its own, with a mouse to click and a screen to read.</summary>
 public sealed partial class VirtualDisplay : IDisposable
 {
+    private static readonly TimeSpan ToolPatience = TimeSpan.FromSeconds(30);
+
     private readonly DirectoryInfo? screenDirectory;
     private readonly Process server;
     private readonly Process? windowManager;
@@ -64,7 +66,10 @@ public sealed partial class VirtualDisplay : IDisposable
         return manager;
     }
 
-    /// <summary>Runs an X client on this display and returns what it printed.</summary>
+    /// <summary>
+    /// Runs an X client on this display and returns what it printed. One that waits for a window which never comes is
+    /// ended after a while.
+    /// </summary>
     public string Run(string program, params string[] arguments)
     {
         using var tool = Process.Start(new ProcessStartInfo(program, arguments)
@@ -74,10 +79,16 @@ public sealed partial class VirtualDisplay : IDisposable
             Environment = { ["DISPLAY"] = Name },
         })!;
         tool.BeginErrorReadLine();
-        var output = tool.StandardOutput.ReadToEnd();
-        tool.WaitForExit();
-        return output;
+        var output = tool.StandardOutput.ReadToEndAsync();
+        if (!tool.WaitForExit(ToolPatience))
+        {
+            tool.Kill();
+            throw new TimeoutException($"{program} {string.Join(' ', arguments)} did not end.");
+        }
+
+        return output.GetAwaiter().GetResult();
     }
+
 
     /// <summary>
     /// Taps a point of the window of this title, counted from the top left corner of its drawable area: the press and the
@@ -147,6 +158,9 @@ public sealed partial class VirtualDisplay : IDisposable
 
     /// <summary>Asks one window to close, as a click on its close button would.</summary>
     public void CloseWindow(ulong window) => WindowCloser.Close(Name, [window]);
+
+    /// <summary>Destroys a window from outside its program, whose requests for it the display then refuses.</summary>
+    public void DestroyWindow(ulong window) => WindowCloser.Destroy(Name, window);
 
     /// <summary>
     /// The windows on the screen whose title is exactly this, with where they lie in screen pixels from the top left corner.

@@ -48,8 +48,24 @@ internal static partial class WindowCloser
         }
     }
 
+    /// <summary>Destroys another program's window, as any program on the display may, which the window's owner is not told of.</summary>
+    public static void Destroy(string display, ulong window)
+    {
+        var connection = XOpenDisplay(display);
+        if (connection == 0) throw new InvalidOperationException($"Cannot reach the display {display}.");
+        _ = XDestroyWindow(connection, window);
+        _ = XSync(connection, discard: false);
+        _ = XCloseDisplay(connection);
+    }
+
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);
+
+    [LibraryImport(X11)]
+    private static partial int XDestroyWindow(nint display, ulong window);
+
+    [LibraryImport(X11)]
+    private static partial int XSync(nint display, [MarshalAs(UnmanagedType.Bool)] bool discard);
 
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial ulong XInternAtom(nint display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);

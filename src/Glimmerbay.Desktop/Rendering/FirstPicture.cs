@@ -31,6 +31,7 @@ internal static class FirstPicture
     {
         var program = gl.BuildProgram(VERTEX_SHADER, FRAGMENT_SHADER);
         var emptyArray = gl.GenVertexArray();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         gl.Viewport(0, 0, (uint)size.X, (uint)size.Y);
         gl.UseProgram(program);
         gl.Uniform3(gl.GetUniformLocation(program, "from"), from.R, from.G, from.B);

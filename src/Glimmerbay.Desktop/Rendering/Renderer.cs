@@ -158,13 +158,23 @@ public sealed class Renderer(GL gl, Artwork artwork)
     private bool FindChangedParts(DrawList list, FrameChange change, Vector2 size)
     {
         if (change.IsWhole || list.SettingTurnsWithTime || LastSheet(CollectionsMarshal.AsSpan(list.Overlay)) is not null) return false;
-        changed.Clear();
-        models.Cover(CollectionsMarshal.AsSpan(change.Models), list.ViewProjection, size, changed);
-        flats.Cover(CollectionsMarshal.AsSpan(change.Flats), list.PixelScale, size, changed);
+        Cover(list, change, size);
         var area = 0f;
         foreach (var part in changed.Parts) area += part.Width * part.Height;
         RedrawnShare = area / (size.X * size.Y);
         return RedrawnShare <= MOST_CHANGED_SHARE && changed.Parts.Length <= MOST_CHANGED_PARTS;
+    }
+
+    /// <summary>
+    /// The pixels, from the bottom left, that a change of a few draws may have changed, with a margin: those that a frame
+    /// drawn in parts draws again. Every pixel in which two whole frames differ lies within them.
+    /// </summary>
+    public ReadOnlySpan<Rect> Cover(DrawList list, FrameChange change, Vector2 size)
+    {
+        changed.Clear();
+        models.Cover(CollectionsMarshal.AsSpan(change.Models), list.ViewProjection, size, changed);
+        flats.Cover(CollectionsMarshal.AsSpan(change.Flats), list.PixelScale, size, changed);
+        return changed.Parts;
     }
 
     /// <summary>Draws the parts found into the kept picture, or the whole frame if the picture does not hold the last.</summary>

@@ -138,6 +138,32 @@ public sealed class ProgramTests : IDisposable
     }
 
     /// <summary>
+    /// A request that the display refuses, here for the window that another program destroyed, is noted in the log, and the
+    /// game plays on until it is asked to end, with the move made before saved.
+    /// </summary>
+    [Fact]
+    public void A_request_that_the_display_refuses_neither_ends_the_game_nor_loses_its_moves()
+    {
+        using var game = GameDriver.WithBoard("9 9 9", "9 9");
+        var (source, target) = (BoardGestures.ContainerPoint(1), BoardGestures.ContainerPoint(0));
+        game.Quit();
+
+        using var program = StartAndWaitForWindow(game);
+        var before = WaitForStillPicture(program);
+        display.Click(source, holdSeconds: 0.1f);
+        display.Click(target, holdSeconds: 0);
+        WaitForStillPicture(program, differentFrom: before);
+        display.DestroyWindow(Assert.Single(display.FindWindows("Glimmerbay")).Id);
+        program.WaitUntil(() => program.Output.Any(line => line.Contains("The display refused a request")));
+
+        program.Signal("TERM");
+        Assert.Equal(0, program.WaitForExit());
+        Assert.Empty(program.Errors);
+        game.Launch();
+        Assert.StartsWith("9 9 9 9 9", game.Board[0]);
+    }
+
+    /// <summary>
     /// A countdown's tick is drawn and shown only where it changes, over what the window showed; the window then shows just
     /// what it shows once it has drawn all of itself anew. A tick may come between the two, so there are a few tries.
     /// </summary>
