@@ -82,6 +82,7 @@ public sealed class DesktopGame : IDisposable
             window.SetIcon(artwork);
             _ = Task.Run(artwork.ReadAhead);
             App = launch.GetAwaiter().GetResult();
+            window.OnDisplayLost(QuitAsTheDisplayIsLost);
             mixer.Open();
             lastFrame = Stopwatch.GetTimestamp();
         }
@@ -191,6 +192,13 @@ public sealed class DesktopGame : IDisposable
     {
         LocalServices.Register(host);
         return new App(host, GameScene.Build);
+    }
+
+    /// <summary>The window is gone with its display, and the process ends next: the game quits as it would at a signal.</summary>
+    private void QuitAsTheDisplayIsLost()
+    {
+        Log.Error("The display has gone away, so the game saves and ends.");
+        App.Dispose();
     }
 
     private void OnSignal(PosixSignalContext signal) => signal.Cancel = isSignalled = true;

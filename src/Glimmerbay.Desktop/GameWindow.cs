@@ -64,6 +64,12 @@ public sealed unsafe class GameWindow : IDisposable
         if (x11Display != 0) Xlib.CatchErrors();
     }
 
+    /// <summary>Has the loss of the display run this before the process ends, where the window is on an X display.</summary>
+    public void OnDisplayLost(Action then)
+    {
+        if (x11Display != 0) Xlib.OnDisplayLost(then);
+    }
+
     /// <summary>Whether the window can be shown a few parts of the back buffer, with the rest left as it was.</summary>
     public bool CanPresentParts => copySubBuffer != 0;
 

@@ -14,12 +14,23 @@ internal static unsafe partial class Xlib
     private const int ERROR_TEXT_LENGTH = 256;
 
     private static readonly ConcurrentQueue<string> Errors = new();
+    private static Action? lastWords;
 
     /// <summary>
     /// Has an error that the display reports kept for <see cref="TakeError"/> instead of ending the process, as the
     /// library's own handler does, with the unsaved moves: such an error drops one request, and the game can go on.
     /// </summary>
     public static void CatchErrors() => XSetErrorHandler(&OnError);
+
+    /// <summary>
+    /// Has the loss of the display (its server gone, as when a desktop session ends) run this before the library ends the
+    /// process, which it does whatever its handler does: the game's last chance to keep its moves.
+    /// </summary>
+    public static void OnDisplayLost(Action then)
+    {
+        lastWords = then;
+        XSetIOErrorHandler(&OnConnectionLost);
+    }
 
     /// <summary>An error that the display reported since, in words, if there is one.</summary>
     public static bool TakeError([NotNullWhen(true)] out string? error) => Errors.TryDequeue(out error);
@@ -40,6 +51,25 @@ internal static unsafe partial class Xlib
         Errors.Enqueue($"The display refused a request ({error->RequestCode}.{error->MinorCode}): {Marshal.PtrToStringUTF8((nint)text)}.");
         return 0;
     }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnConnectionLost(nint display)
+    {
+        try
+        {
+            Interlocked.Exchange(ref lastWords, null)?.Invoke();
+        }
+        catch (Exception exception)
+        {
+            // Nothing may leave a callback of the library's; the process ends next in any case.
+            Console.Error.WriteLine(exception);
+        }
+
+        return 0;
+    }
+
+    [LibraryImport(LIBRARY)]
+    private static partial nint XSetIOErrorHandler(delegate* unmanaged[Cdecl]<nint, int> handler);
 
     [LibraryImport(LIBRARY)]
     private static partial nint XSetErrorHandler(delegate* unmanaged[Cdecl]<nint, ErrorEvent*, int> handler);

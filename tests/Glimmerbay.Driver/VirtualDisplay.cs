@@ -193,6 +193,13 @@ public sealed partial class VirtualDisplay : IDisposable
     [GeneratedRegex("""^\s*(?<id>0x[0-9a-f]+) "(?<title>.*)": \(.*\)\s+(?<width>\d+)x(?<height>\d+)\S*\s+\+(?<x>-?\d+)\+(?<y>-?\d+)""")]
     private static partial Regex WindowLine();
 
+    /// <summary>Ends the server, as a desktop session that ends does, with its clients still on it.</summary>
+    public void Stop()
+    {
+        ChildProcess.Signal(server, "KILL");
+        server.WaitForExit();
+    }
+
     public void Dispose()
     {
         if (windowManager is { })

@@ -163,6 +163,27 @@ public sealed class ProgramTests : IDisposable
         Assert.StartsWith("9 9 9 9 9", game.Board[0]);
     }
 
+    /// <summary>A display that goes away, as when a desktop session ends, takes the window with it, but not the moves.</summary>
+    [Fact]
+    public void A_display_that_goes_away_ends_the_game_with_its_moves_saved()
+    {
+        using var game = GameDriver.WithBoard("9 9 9", "9 9");
+        var (source, target) = (BoardGestures.ContainerPoint(1), BoardGestures.ContainerPoint(0));
+        game.Quit();
+
+        using var program = StartAndWaitForWindow(game);
+        var before = WaitForStillPicture(program);
+        display.Click(source, holdSeconds: 0.1f);
+        display.Click(target, holdSeconds: 0);
+        WaitForStillPicture(program, differentFrom: before);
+        display.Stop();
+
+        program.WaitForExit();
+        Assert.Contains(program.Errors, line => line.Contains("The display has gone away, so the game saves and ends."));
+        game.Launch();
+        Assert.StartsWith("9 9 9 9 9", game.Board[0]);
+    }
+
     /// <summary>
     /// A countdown's tick is drawn and shown only where it changes, over what the window showed; the window then shows just
     /// what it shows once it has drawn all of itself anew. A tick may come between the two, so there are a few tries.
