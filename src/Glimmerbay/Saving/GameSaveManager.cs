@@ -147,8 +147,9 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
         // The preferences hold what the player chose, such as the consent answer: a write of theirs that fails is told alike.
         Prefs.OnWriteFailed.Subscribe(this, TellOfFailure);
 
-        // The text form's first use costs a frame's worth of setting up, which is better spent on the writer's thread.
-        App.Current.Writes.Add(() => SaveJson.Write(new GameSaveData()), _ => { });
+        // The text form's first use costs a frame's worth of setting up, which is better spent on the writer's thread. Each kind
+        // of record is set up as it is first written, so the sample holds one of each.
+        App.Current.Writes.Add(() => SaveJson.Write(FullSample()), _ => { });
     }
 
     protected override void OnFirstFrame()
@@ -229,6 +230,16 @@ public sealed partial class GameSaveManager : Singleton<GameSaveManager>
         var state = GatherSaveData();
         if (!IsEmptyBoardState(state)) Write(state, OnSaveError, isAnnounced: true);
     }
+
+    private static GameSaveData FullSample() => new()
+    {
+        containerStacks = [new() { coins = [new()] }],
+        powerUpData = { powerUps = [new()] },
+        generatorData = { unlockedLevels = [1] },
+        areaData = { unlockedAreas = [new()] },
+        checkpointData = { stacksData = [new() { coins = [new()] }] },
+        reviveData = new(),
+    };
 
     /// <summary>Null during a load.</summary>
     private GameSaveData? GetWholeState() => BoardActivity.IsSettled ? GatherSaveData() : lastWholeState;
