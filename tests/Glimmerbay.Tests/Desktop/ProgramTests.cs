@@ -145,14 +145,7 @@ public sealed class ProgramTests : IDisposable
     public void A_request_that_the_display_refuses_neither_ends_the_game_nor_loses_its_moves()
     {
         using var game = GameDriver.WithBoard("9 9 9", "9 9");
-        var (source, target) = (BoardGestures.ContainerPoint(1), BoardGestures.ContainerPoint(0));
-        game.Quit();
-
-        using var program = StartAndWaitForWindow(game);
-        var before = WaitForStillPicture(program);
-        display.Click(source, holdSeconds: 0.1f);
-        display.Click(target, holdSeconds: 0);
-        WaitForStillPicture(program, differentFrom: before);
+        using var program = StartAndMoveTwoNines(game);
         display.DestroyWindow(Assert.Single(display.FindWindows("Glimmerbay")).Id);
         program.WaitUntil(() => program.Output.Any(line => line.Contains("The display refused a request")));
 
@@ -168,20 +161,34 @@ public sealed class ProgramTests : IDisposable
     public void A_display_that_goes_away_ends_the_game_with_its_moves_saved()
     {
         using var game = GameDriver.WithBoard("9 9 9", "9 9");
-        var (source, target) = (BoardGestures.ContainerPoint(1), BoardGestures.ContainerPoint(0));
-        game.Quit();
-
-        using var program = StartAndWaitForWindow(game);
-        var before = WaitForStillPicture(program);
-        display.Click(source, holdSeconds: 0.1f);
-        display.Click(target, holdSeconds: 0);
-        WaitForStillPicture(program, differentFrom: before);
+        using var program = StartAndMoveTwoNines(game);
         display.Stop();
 
         program.WaitForExit();
         Assert.Contains(program.Errors, line => line.Contains("The display has gone away, so the game saves and ends."));
         game.Launch();
         Assert.StartsWith("9 9 9 9 9", game.Board[0]);
+    }
+
+    /// <summary>A displayed game on its board of two trays, with the two nines of the second moved onto the first.</summary>
+    private ChildProcess StartAndMoveTwoNines(GameDriver game)
+    {
+        var (source, target) = (BoardGestures.ContainerPoint(1), BoardGestures.ContainerPoint(0));
+        game.Quit();
+        var program = StartAndWaitForWindow(game);
+        try
+        {
+            var before = WaitForStillPicture(program);
+            display.Click(source, holdSeconds: 0.1f);
+            display.Click(target, holdSeconds: 0);
+            WaitForStillPicture(program, differentFrom: before);
+            return program;
+        }
+        catch
+        {
+            program.Dispose();
+            throw;
+        }
     }
 
     /// <summary>
