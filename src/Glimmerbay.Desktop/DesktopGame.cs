@@ -69,7 +69,7 @@ public sealed class DesktopGame : IDisposable
             window.BeginFrame(size);
             FirstPicture.Draw(window.Gl, size, HVLoadingScreen.BackdropFrom, HVLoadingScreen.BackdropTo);
             window.Show();
-            window.Present(size, waitForDisplay: false);
+            window.Present(waitForDisplay: false);
             Renderer = new Renderer(window.Gl, artwork);
             size = window.DrawableSize;
             window.BeginFrame(size);
@@ -173,7 +173,7 @@ public sealed class DesktopGame : IDisposable
         turnsKept = 0;
         window.BeginFrame(size);
         var parts = Renderer.Draw(drawList, change, size, window.CanPresentParts);
-        if (parts.IsEmpty) window.Present(size, Screen.VerticalSync);
+        if (parts.IsEmpty) window.Present(Screen.VerticalSync);
         else window.PresentParts(parts, size);
         FramesDrawn++;
         (drawList, shownList, shownSize) = (shownList, drawList, size);

@@ -35,9 +35,6 @@ public sealed unsafe class GameWindow : IDisposable
     /// </summary>
     private Vector2? bufferSize;
 
-    /// <summary>Whether this frame's drawing is the first after a swap, and the drawable had the frame's size before it.</summary>
-    private bool isBufferSized;
-
     /// <summary>Where the window is X11's, its display and window, to ask the drawable's size as the display has it now.</summary>
     private readonly nint x11Display;
     private readonly nuint x11Window;
@@ -199,6 +196,10 @@ public sealed unsafe class GameWindow : IDisposable
     /// <see cref="PresentParts"/> or <see cref="EndFrame"/>. A buffer held at another size is first shown as it is, which
     /// shows what the window showed, so that the driver reads the drawable's size again.
     /// </summary>
+    /// <param name="size">
+    /// The <see cref="DrawableSize"/> asked just before. The driver reads the size at the first drawing after a swap, and
+    /// <see cref="EndFrame"/> asks it again after: where the two agree, that is the buffer's size.
+    /// </param>
     public void BeginFrame(Vector2 size)
     {
         if (bufferSize is { } held && held != size)
@@ -207,8 +208,6 @@ public sealed unsafe class GameWindow : IDisposable
             bufferSize = null;
         }
 
-        // The driver reads the size at the first drawing after a swap; asked before and after, it is known.
-        isBufferSized = bufferSize is null && DrawableSize == size;
         Gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         Gl.Viewport(0, 0, (uint)size.X, (uint)size.Y);
     }
@@ -217,17 +216,16 @@ public sealed unsafe class GameWindow : IDisposable
     /// <returns>Whether the back buffer has the frame's size.</returns>
     public bool EndFrame(Vector2 size)
     {
-        bufferSize ??= isBufferSized && DrawableSize == size ? size : UnknownSize;
+        bufferSize ??= DrawableSize == size ? size : UnknownSize;
         return bufferSize == size;
     }
 
     /// <summary>
-    /// Shows the window the back buffer, drawn for a frame of this size, whole. Where the buffer or the drawable no longer
-    /// has that size, the next frame is drawn whole again.
+    /// Shows the window the back buffer, drawn for a frame of this size, whole. Where the drawable no longer has that size,
+    /// the next frame, which asks it anew, is drawn whole again; the buffer's own size is read afresh after the swap.
     /// </summary>
-    public void Present(Vector2 size, bool waitForDisplay)
+    public void Present(bool waitForDisplay)
     {
-        if (!EndFrame(size)) isDamaged = true;
         if (verticalSync != waitForDisplay) SDL_GL_SetSwapInterval(waitForDisplay ? 1 : 0);
         verticalSync = waitForDisplay;
         SDL_GL_SwapWindow(window);
@@ -243,7 +241,10 @@ public sealed unsafe class GameWindow : IDisposable
     public void PresentParts(ReadOnlySpan<Rect> parts, Vector2 size)
     {
         if (!CanPresentParts) throw new InvalidOperationException("This window can only be shown whole.");
-        if (!EndFrame(size) || DrawableSize != size)
+
+        // Where the buffer's size was not yet known, finding it asks the drawable's size after the drawing.
+        var isBufferKnown = bufferSize is not null;
+        if (!EndFrame(size) || isBufferKnown && DrawableSize != size)
         {
             isDamaged = true;
             return;
