@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Glimmerbay.Engine.Storage;
@@ -7,11 +6,6 @@ namespace Glimmerbay.Engine.Storage;
 public static class DurableFile
 {
     public const string TEMPORARY_SUFFIX = ".tmp";
-
-    private const int READ_ONLY = 0;
-
-    /// <summary>What a file system that cannot sync a folder answers.</summary>
-    private const int NOT_SUPPORTED = 22;
 
     public static void WriteText(
         string path, string text, bool ownerOnly = false, Action? beforeReplacing = null, Action<string>? report = null) =>
@@ -43,28 +37,7 @@ public static class DurableFile
         beforeReplacing?.Invoke();
         ClearTheWay(path, report);
         File.Move(temporary, path, overwrite: true);
-        SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
-    }
-
-    /// <summary>
-    /// Puts the folder's entries, and so its renames, on disk. Skipped where the system gives no handle on a folder to sync, as
-    /// on Windows, or the folder can't be opened for it.
-    /// </summary>
-    /// <exception cref="IOException">The disk failed to take the entries.</exception>
-    public static void SyncFolder(string directory)
-    {
-        if (OperatingSystem.IsWindows()) return;
-        var handle = open(directory, READ_ONLY);
-        if (handle < 0) return;
-        try
-        {
-            if (fsync(handle) != 0 && Marshal.GetLastPInvokeError() is var error and not NOT_SUPPORTED)
-                throw new IOException($"{directory} could not be synced (error {error}).");
-        }
-        finally
-        {
-            _ = close(handle);
-        }
+        RegularFile.SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
     /// <summary>
@@ -92,13 +65,4 @@ public static class DurableFile
 
     /// <summary>Whether an exception is the file system's doing, as opposed to a bug.</summary>
     public static bool IsFileError(Exception exception) => exception is IOException or UnauthorizedAccessException;
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int fsync(int handle);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int close(int handle);
 }

@@ -7,7 +7,8 @@ namespace Glimmerbay.Engine.Storage;
 /// Reads, appends to, renames and locks files that anybody may have replaced: only a regular file is used. A FIFO, a device,
 /// a socket or a directory is refused without waiting on it, and a read stops at a cap counted in the bytes that arrive,
 /// whatever length the file reports. The kind is asked of the file once it is open, so nothing can be swapped in between.
-/// Renaming, locking and appending never follow a symbolic link, and a read refuses one where the caller asks.
+/// Renaming, locking and appending never follow a symbolic link, and a read refuses one where the caller asks. A folder is
+/// synced here too, after a rename into it.
 /// </summary>
 /// <remarks>
 /// On Linux the file is opened without blocking and asked for its kind. Elsewhere only a directory is told apart, and the cap
@@ -119,6 +120,16 @@ public static class RegularFile
     }
 
     /// <summary>
+    /// Puts a folder's entries, and so its renames, on disk. Skipped where the system gives no handle on a folder to sync, as
+    /// on Windows, or the folder can't be opened for it.
+    /// </summary>
+    /// <exception cref="IOException">The disk failed to take the entries.</exception>
+    public static void SyncFolder(string directory)
+    {
+        if (!OperatingSystem.IsWindows()) Native.SyncFolder(directory);
+    }
+
+    /// <summary>
     /// Whether <paramref name="path"/> names the very file that <paramref name="handle"/> has open, without following a link:
     /// false once the file has been deleted or replaced, also by one of the same name. Elsewhere than on Linux, always true.
     /// </summary>
@@ -148,7 +159,8 @@ public static class RegularFile
 
     /// <summary>
     /// Linux's own calls: an open that does not wait on a FIFO, statx, whose layout is the same on every processor, a rename
-    /// that never follows a link, and the lock that the runtime itself takes for a file shared with nobody.
+    /// that never follows a link, and the lock that the runtime itself takes for a file shared with nobody. A folder's sync
+    /// is any Unix's.
     /// </summary>
     private static class Native
     {
@@ -184,6 +196,9 @@ public static class RegularFile
         private const int EISDIR = 21;
         private const int ELOOP = 40;
 
+        /// <summary>What a file system that cannot sync a folder answers.</summary>
+        private const int EINVAL = 22;
+
         private static bool IsArm => RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64;
 
         public static SafeFileHandle Open(string path, int flags)
@@ -205,6 +220,16 @@ public static class RegularFile
             var error = Marshal.GetLastPInvokeError();
             var message = $"{Marshal.GetPInvokeErrorMessage(error)} : '{path}'";
             throw error == ENOENT ? new FileNotFoundException(message, path) : new IOException(message, error);
+        }
+
+        /// <summary>Opened with no flag beyond reading, which every Unix numbers alike.</summary>
+        public static void SyncFolder(string directory)
+        {
+            var descriptor = open(directory, O_RDONLY, 0);
+            if (descriptor < 0) return;
+            using var handle = new SafeFileHandle(descriptor, ownsHandle: true);
+            if (fsync(descriptor) != 0 && Marshal.GetLastPInvokeError() is var error and not EINVAL)
+                throw new IOException($"{directory} could not be synced (error {error}).");
         }
 
         public static void LockAlone(SafeFileHandle handle, string path)
@@ -274,6 +299,9 @@ public static class RegularFile
 
         [DllImport("libc", SetLastError = true)]
         private static extern int flock(int descriptor, int operation);
+
+        [DllImport("libc", SetLastError = true)]
+        private static extern int fsync(int descriptor);
 
         [DllImport("libc", SetLastError = true)]
         private static extern int statx(int directory, string path, int flags, uint mask, [Out] byte[] buffer);
