@@ -148,8 +148,8 @@ public sealed class LivesManager : Singleton<LivesManager>
     /// <summary>A machine that slept with the game in front missed the game clock's time, as a minimised game does.</summary>
     protected override void OnFrame()
     {
-        var intervalStart = IntervalStart;
-        if (timeAway.TakeSlept() > TimeSpan.Zero) CatchUp(intervalStart);
+        // Taken, the sleep is no longer missed, and the interval began that much earlier than it now seems.
+        if (timeAway.TakeSlept() is var slept && slept > TimeSpan.Zero) CatchUp(IntervalStart - slept);
     }
 
     /// <summary>The game clock stands still while the game is minimised; the lives are reckoned by the wall clock on return.</summary>
